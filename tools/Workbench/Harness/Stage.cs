@@ -1,0 +1,2 @@
+namespace Velquar.Workbench.Harness;
+public static class Stage;
