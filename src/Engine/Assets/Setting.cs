@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Velquar.Engine.Assets;
+
+/// <summary>
+/// Marks a field or property that content sets, a copy carries over and the build checks. Content names it without its
+/// <c>m_</c> and with a small first letter. A reference that is not nullable has to be set.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class SettingAttribute : Attribute
+{
+    /// <summary>The build refuses a value of 0 or less: for what is divided by.</summary>
+    public bool Positive { get; init; }
+}
+
+/// <summary>A type that content writes in a form of its own. Copies of an entity share it unless it has settings.</summary>
+public interface IContentValue<TSelf> where TSelf : IContentValue<TSelf>
+{
+    static abstract TSelf From(Node node, Binder binder);
+}
+
+/// <summary>One setting of a type. A plain record with no member marked has all its public ones as settings.</summary>
+internal sealed class Setting
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, Setting[]> s_byType = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_records = new();
+
+    private readonly FieldInfo? m_field;
+    private readonly PropertyInfo? m_property;
+    private bool? m_isRequired;
+
+    private Setting(MemberInfo member)
+    {
+        (m_field, m_property) = (member as FieldInfo, member as PropertyInfo);
+        string name = member.Name.StartsWith("m_", StringComparison.Ordinal) ? member.Name[2..] : member.Name;
+        Name = char.ToLowerInvariant(name[0]) + name[1..];
+        Type = m_field?.FieldType ?? m_property!.PropertyType;
+        MustBePositive = member.GetCustomAttribute<SettingAttribute>()?.Positive ?? false;
+    }
+
+    public string Name { get; }
+    public Type Type { get; }
+    public bool MustBePositive { get; }
+
+    public bool IsRequired => m_isRequired ??= NullabilityState.NotNull ==
+        (m_field is null ? new NullabilityInfoContext().Create(m_property!) : new NullabilityInfoContext().Create(m_field)).ReadState;
+
+    /// <summary>A type's settings, those of its base first.</summary>
+    public static Setting[] Of(Type type) => s_byType.GetOrAdd(type, Discover);
+
+    /// <summary>Whether a type is a plain holder of settings, made and copied member by member.</summary>
+    public static bool IsRecord(Type type) => s_records.GetOrAdd(type, static candidate =>
+        Of(candidate).Length > 0 && candidate.GetConstructor(Declared, []) is not null
+        && (!Binder.HasOwnForm(candidate) || Members(candidate).Any(IsMarked)));
+
+    public object? Get(object owner) => m_field is null ? m_property!.GetValue(owner) : m_field.GetValue(owner);
+
+    public void Set(object owner, object? value)
+    {
+        if (m_field is null)
+            m_property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+        else
+            m_field.SetValue(owner, value);
+    }
+
+    private static Setting[] Discover(Type type)
+    {
+        var members = Members(type).ToList();
+        bool isPlain = !type.IsAssignableTo(typeof(Component)) && !members.Exists(IsMarked);
+        return [.. members.Where(isPlain ? IsPublicAndSettable : IsMarked).Select(member => new Setting(member))];
+    }
+
+    private static IEnumerable<MemberInfo> Members(Type? type) =>
+        type is null ? [] : [.. Members(type.BaseType), .. type.GetFields(Declared), .. type.GetProperties(Declared)];
+
+    private static bool IsMarked(MemberInfo member) => member.IsDefined(typeof(SettingAttribute), inherit: false);
+
+    private static bool IsPublicAndSettable(MemberInfo member) =>
+        member is FieldInfo { IsPublic: true, IsInitOnly: false }
+        || (member is PropertyInfo { SetMethod.IsPublic: true } property && property.GetIndexParameters().Length == 0);
+}
