@@ -36,6 +36,7 @@ public sealed class World : IDisposable
     public int TargetFrameRate { get; set; } = 60;
 
     internal RoutineRunner Routines { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
     internal RendererSet Renderers { get; } = new();
 
     /// <summary>Runs one frame. <paramref name="realSeconds"/> is the time since the previous one.</summary>
@@ -56,6 +57,7 @@ public sealed class World : IDisposable
 
         Scenes.Run(Phase.Frame);
         Routines.Resume(RoutinePhase.Frame);
+        Tweens.Step(Clock.FrameDelta, Clock.RealDelta);
 
         // What this frame spawned starts before it is first posed and drawn.
         Scenes.RunStarts();
