@@ -28,6 +28,7 @@ public sealed class World : IDisposable
     public SceneGraph Scenes { get; } = new();
     public View View { get; } = new();
     public DrawList DrawList { get; } = new();
+    public Mixer Audio { get; } = new();
 
     /// <summary>Every line logged, for the host to print, store or fail a test on.</summary>
     public Signal<LogLevel, string> Logged { get; } = new();
@@ -64,6 +65,7 @@ public sealed class World : IDisposable
         Scenes.Run(Phase.Animate);
         Scenes.Run(Phase.LateFrame);
 
+        Audio.Update(View);
         Redraw();
         Routines.Resume(RoutinePhase.EndOfFrame);
         Scenes.EndFrame();
