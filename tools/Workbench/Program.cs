@@ -1,1 +1,13 @@
-return 0;
+using System.CommandLine;
+using Velquar.Workbench.Commands;
+
+var root = new RootCommand("Velquar's workbench. Every command exits non-zero on any failure, a logged error included.")
+{
+    Common.DataFolder,
+    Common.Seed,
+    Common.Size,
+    CheckCommand.Create(),
+    RunCommand.Create(),
+    PictureCommand.Create(),
+};
+return root.Parse(args).Invoke();
