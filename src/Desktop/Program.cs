@@ -1,1 +1,3 @@
-return 0;
+using Velquar.Desktop;
+
+return PlayCommand.Run(args);

@@ -14,6 +14,7 @@ public sealed class World : IDisposable
         Setup = setup;
         Clock = new Clock(setup.WallClock);
         Random = new Random(setup.Seed);
+        EffectsRandom = new Random(~setup.Seed);
         Assets = new AssetLibrary(setup.Catalogue, setup.BundleProvider, new ComponentTypes(setup.Assemblies));
     }
 
@@ -35,6 +36,9 @@ public sealed class World : IDisposable
 
     /// <summary>The most frames a second that the game wants from its host.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Chance for what is only seen, so that changing an effect never changes how a game plays out.</summary>
+    internal Random EffectsRandom { get; }
 
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();

@@ -14,6 +14,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
     private static readonly IPackStep[] s_steps =
     [
         new DataStep(),
+        new Art.ArtStep(),
     ];
 
     private readonly ContentFolder m_content = new(sourceFolder, outputFolder + "-cache");

@@ -1,0 +1,41 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
+namespace Velquar.Engine.Drawing;
+
+/// <summary>One texture full of sprites. It stays compressed: only a host that shows it needs the texels, and only briefly.</summary>
+[AssetKind(Kind)]
+public sealed class AtlasPage : Asset
+{
+    public const string Kind = "page";
+
+    /// <summary>How many times a page can be halved before neighbouring sprites bleed into each other.</summary>
+    public const int Reductions = 2;
+
+    private ReadOnlyMemory<byte> m_compressed;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    public static byte[] Encode(int width, int height, uint[] texels) => Bytes.Write(writer =>
+    {
+        writer.Write(width);
+        writer.Write(height);
+        using var stream = new DeflateStream(writer.BaseStream, new ZLibCompressionOptions { CompressionLevel = 3 }, leaveOpen: true);
+        stream.Write(MemoryMarshal.AsBytes(texels.AsSpan()));
+    });
+
+    /// <summary>Fills the start of <paramref name="texels"/> with premultiplied RGBA, top row first.</summary>
+    public void Decode(Span<uint> texels)
+    {
+        using var stream = new DeflateStream(m_compressed.OpenReader().BaseStream, CompressionMode.Decompress);
+        stream.ReadExactly(MemoryMarshal.AsBytes(texels[..(Width * Height)]));
+    }
+
+    protected internal override void Read(ReadOnlyMemory<byte> data)
+    {
+        using var reader = data.OpenReader();
+        (Width, Height) = (reader.ReadInt32(), reader.ReadInt32());
+        m_compressed = data[(int)reader.BaseStream.Position..];
+    }
+}

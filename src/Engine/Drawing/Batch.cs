@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Velquar.Engine.Drawing;
+
+/// <summary>A corner as the graphics card takes it: world position, flash amount, premultiplied RGBA, place on the page.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public record struct Vertex(Vector2 Position, float Flash, uint Color, Vector2 Uv);
+
+/// <summary>What quads must share to be drawn in one call.</summary>
+/// <param name="Page">Null for plain colour.</param>
+/// <param name="Mask">The number of the mask that is written or tested; 0 for none.</param>
+/// <param name="Interaction">With a mask: where the quads show, or <c>None</c> when they are the mask itself.</param>
+public readonly record struct BatchState(AtlasPage? Page, bool Grey, int Mask, MaskInteraction Interaction);
+
+/// <summary>The quads of one draw call.</summary>
+public sealed class Batch
+{
+    private readonly List<Vertex> m_vertices = [];
+
+    /// <summary>A coarse map of the view, a bit a cell, of where this batch draws.</summary>
+    private readonly ulong[] m_covered = new ulong[Cells.Rows];
+
+    public BatchState State { get; private set; }
+
+    /// <summary>The colour towards which quads flash; null when none does.</summary>
+    public Color? FlashColor { get; internal set; }
+
+    /// <summary>Four a quad, in order around it.</summary>
+    public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(m_vertices);
+
+    internal void Reset(BatchState state)
+    {
+        State = state;
+        FlashColor = null;
+        m_vertices.Clear();
+        Array.Clear(m_covered);
+    }
+
+    internal void Add(ReadOnlySpan<Vertex> quad, Cells cells)
+    {
+        m_vertices.AddRange(quad);
+        for (int row = cells.FirstRow; row <= cells.LastRow; row++)
+            m_covered[row] |= cells.Columns;
+    }
+
+    internal bool Covers(Cells cells)
+    {
+        for (int row = cells.FirstRow; row <= cells.LastRow; row++)
+        {
+            if ((m_covered[row] & cells.Columns) != 0)
+                return true;
+        }
+        return false;
+    }
+}
+
+/// <summary>A rectangle of cells on the coarse map of the view.</summary>
+internal readonly record struct Cells(int FirstRow, int LastRow, ulong Columns)
+{
+    public const int Rows = 36;
+    private const int ColumnCount = 64;
+
+    public static Cells Under(Bounds area, Bounds view)
+    {
+        var scale = new Vector2(ColumnCount, Rows) / view.Size;
+        var limit = new Vector2(ColumnCount - 1, Rows - 1);
+        var first = Vector2.Clamp((area.Min - view.Min) * scale, Vector2.Zero, limit);
+        var last = Vector2.Clamp((area.Max - view.Min) * scale, Vector2.Zero, limit);
+        ulong columns = (ulong.MaxValue << (int)first.X) & (ulong.MaxValue >> (ColumnCount - 1 - (int)last.X));
+        return new Cells((int)first.Y, (int)last.Y, columns);
+    }
+}
