@@ -66,6 +66,7 @@ public sealed class World : IDisposable
 
         // What this frame spawned starts before it is first posed and drawn.
         Scenes.RunStarts();
+        Scenes.Run(Phase.BeforeAnimate);
         Scenes.Run(Phase.Animate);
         Scenes.Run(Phase.LateFrame);
 

@@ -129,6 +129,9 @@ public abstract partial class Component
     /// <summary>Run by the build on templates, never in play: report settings that could not work.</summary>
     protected internal virtual void OnCheck(Checker check) { }
 
+    /// <summary>For animators, clips and timelines, which decide what figures play before those move on.</summary>
+    internal virtual void OnBeforeAnimate() { }
+
     /// <summary>Brings the life steps in line with the entity and <see cref="Enabled"/>. Any step may change either again.</summary>
     internal void Refresh()
     {

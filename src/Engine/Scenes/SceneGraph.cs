@@ -11,6 +11,7 @@ public sealed class SceneGraph
     [
         new(Phase.FixedStep, nameof(Component.OnFixedStep), static component => component.OnFixedStep()),
         new(Phase.Frame, nameof(Component.OnFrame), static component => component.OnFrame()),
+        new(Phase.BeforeAnimate, nameof(Component.OnBeforeAnimate), static component => component.OnBeforeAnimate()),
         new(Phase.Animate, nameof(Component.OnAnimate), static component => component.OnAnimate()),
         new(Phase.LateFrame, nameof(Component.OnLateFrame), static component => component.OnLateFrame()),
     ];
