@@ -15,6 +15,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
     [
         new DataStep(),
         new Art.ArtStep(),
+        new Sounds.SoundStep(),
     ];
 
     private readonly ContentFolder m_content = new(sourceFolder, outputFolder + "-cache");
