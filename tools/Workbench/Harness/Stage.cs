@@ -45,9 +45,6 @@ public sealed partial class Stage : IDisposable
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Sounds { get; } = [];
 
-    /// <summary>Called after every frame: how a window gets to show the run.</summary>
-    public Action? AfterFrame { get; set; }
-
     /// <summary>Starts the game at its loading screen.</summary>
     public Stage Launch()
     {
@@ -74,7 +71,7 @@ public sealed partial class Stage : IDisposable
             WallClock.Now += TimeSpan.FromSeconds(Clock.FixedStepSeconds);
             World.Step(Clock.FixedStepSeconds);
             ThrowLoggedErrors();
-            AfterFrame?.Invoke();
+            ShowFrame();
         }
     }
 
@@ -129,6 +126,7 @@ public sealed partial class Stage : IDisposable
 
     public void Dispose()
     {
+        m_window?.Dispose();
         World.Dispose();
         ThrowLoggedErrors();
     }

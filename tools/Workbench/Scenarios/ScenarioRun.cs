@@ -107,6 +107,8 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
         });
         if (settings.ScreenSize is { } size)
             m_stage.World.View.ScreenSize = size;
+        if (settings.Watch)
+            m_stage.Watch();
         return m_stage;
     }
 
