@@ -53,6 +53,10 @@ public static class Maths
         return new Vector2(vector.X * turn.X - vector.Y * turn.Y, vector.X * turn.Y + vector.Y * turn.X);
     }
 
+    /// <summary>The point between <paramref name="from"/> and <paramref name="to"/> that lies closest to a third.</summary>
+    public static Vector2 NearestOnSegment(Vector2 from, Vector2 to, Vector2 point) =>
+        from == to ? from : Lerp(from, to, Vector2.Dot(point - from, to - from) / Vector2.DistanceSquared(from, to));
+
     public static Vector2 WithX(this Vector2 vector, float x) => new(x, vector.Y);
 
     public static Vector2 WithY(this Vector2 vector, float y) => new(vector.X, y);

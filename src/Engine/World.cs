@@ -16,6 +16,9 @@ public sealed class World : IDisposable
         Random = new Random(setup.Seed);
         EffectsRandom = new Random(~setup.Seed);
         Assets = new AssetLibrary(setup.Catalogue, setup.BundleProvider, new ComponentTypes(setup.Assemblies));
+        Cameras = new CameraSystem(View);
+        Scenes.Cleared.Add(Cameras.Reset);
+        Scenes.Cleared.Add(() => Physics.StepsEveryFrame = false);
     }
 
     /// <summary>The world that the static facades (<see cref="Time"/>, <see cref="Scene"/>, ...) speak for.</summary>
@@ -27,6 +30,7 @@ public sealed class World : IDisposable
     public AssetLibrary Assets { get; }
     public InputState Input { get; } = new();
     public SceneGraph Scenes { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
     public View View { get; } = new();
     public DrawList DrawList { get; } = new();
     public Mixer Audio { get; } = new();
@@ -42,6 +46,7 @@ public sealed class World : IDisposable
 
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal CameraSystem Cameras { get; }
     internal RendererSet Renderers { get; } = new();
 
     /// <summary>Runs one frame. <paramref name="realSeconds"/> is the time since the previous one.</summary>
@@ -54,21 +59,26 @@ public sealed class World : IDisposable
 
         while (Clock.BeginFixedStep())
         {
+            Physics.BeginFixedStep();
             Scenes.Run(Phase.FixedStep);
+            Physics.EndFixedStep();
             Routines.Resume(RoutinePhase.FixedStep);
             Clock.EndFixedStep();
             Scenes.RunStarts();
         }
 
+        Physics.Interpolate(Clock.StepFraction);
         Scenes.Run(Phase.Frame);
         Routines.Resume(RoutinePhase.Frame);
         Tweens.Step(Clock.FrameDelta, Clock.RealDelta);
+        Physics.StepWithFrame((float)Clock.FrameDelta);
 
         // What this frame spawned starts before it is first posed and drawn.
         Scenes.RunStarts();
         Scenes.Run(Phase.BeforeAnimate);
         Scenes.Run(Phase.Animate);
         Scenes.Run(Phase.LateFrame);
+        Cameras.Update((float)Clock.FrameDelta);
 
         Audio.Update(View);
         Redraw();

@@ -3,10 +3,12 @@ namespace Velquar.Engine.Drawing;
 /// <summary>The part of the world that the window shows.</summary>
 public sealed class View
 {
+    public const float DefaultSize = 7;
+
     public Vector2 Center { get; set; }
 
     /// <summary>Half the height shown, in world units.</summary>
-    public float Size { get; set; } = 7;
+    public float Size { get; set; } = DefaultSize;
 
     /// <summary>The window's size in pixels; set by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);

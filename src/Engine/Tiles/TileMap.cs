@@ -1,0 +1,18 @@
+namespace Velquar.Engine.Tiles;
+
+/// <summary>Terrain as rows of <see cref="TileMarks"/>, with its lower left corner on the entity. It does not change in play.</summary>
+public sealed class TileMap : Component
+{
+    [Setting] public string[] Rows { get; set; } = [];
+
+    internal TileMarks Marks => field ??= new TileMarks(Rows);
+
+    /// <summary>What can be stood on.</summary>
+    internal TileGrid Ground => field ??= new TileGrid(Marks, (x, y) => Marks[x, y] == TileMarks.Block);
+
+    /// <summary>What it looks like while every passage is hidden.</summary>
+    internal TileGrid Disguise => field ??= new TileGrid(Marks, (x, y) => Marks[x, y] is TileMarks.Block or TileMarks.Passage);
+
+    /// <summary>The cells of the hidden passage that has a cell at that place.</summary>
+    internal HashSet<(int X, int Y)> PassageAt(Vector2 cell) => Marks.Region((int)cell.X, (int)cell.Y);
+}
