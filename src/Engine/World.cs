@@ -33,6 +33,7 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; } = new();
     public View View { get; } = new();
     public DrawList DrawList { get; } = new();
+    public UiSystem Ui { get; } = new();
     public Mixer Audio { get; } = new();
 
     /// <summary>Every line logged, for the host to print, store or fail a test on.</summary>
@@ -55,6 +56,7 @@ public sealed class World : IDisposable
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
         Assets.Update(Clock.RealDelta);
+        Ui.RoutePointer();
         Scenes.RunStarts();
 
         while (Clock.BeginFixedStep())
@@ -87,7 +89,11 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Fills the draw list from things as they stand, without advancing anything.</summary>
-    public void Redraw() => Renderers.Draw(DrawList, View);
+    public void Redraw()
+    {
+        Ui.Settle();
+        Renderers.Draw(DrawList, View);
+    }
 
     /// <summary>Tells the game that it went to the background or came back.</summary>
     public void SetBackground(bool inBackground)

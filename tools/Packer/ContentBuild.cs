@@ -15,6 +15,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
     [
         new DataStep(),
         new Art.ArtStep(),
+        new Art.FontStep(),
         new Sounds.SoundStep(),
     ];
 

@@ -134,7 +134,7 @@ public sealed partial class DrawList
     // With premultiplied blending a colour without alpha adds light, so additive quads need no draw call of their own.
     private uint Pack(Color color)
     {
-        var alpha = Maths.Clamp01(color.A);
+        var alpha = Maths.Clamp01(color.A) * Opacity;
         var light = Vector3.Clamp(new Vector3(color.R, color.G, color.B), Vector3.Zero, Vector3.One) * alpha;
         var bytes = new Vector4(light, Paint.Additive ? 0 : alpha) * 255 + new Vector4(0.5f);
         return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;

@@ -21,6 +21,9 @@ public sealed partial class DrawList
     /// <summary>Applies to everything drawn from now on. Each renderer starts with plain paint.</summary>
     public Paint Paint { get; set; }
 
+    /// <summary>Multiplies the alpha of everything drawn from now on.</summary>
+    public float Opacity { get; set; } = 1;
+
     /// <summary>The draw calls, back to front.</summary>
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(m_batches)[..m_batchCount];
 
@@ -46,10 +49,10 @@ public sealed partial class DrawList
     {
         if (showWhere == MaskInteraction.None)
             return;
-        var paint = Paint;
-        (Paint, m_mask, m_interaction) = (default, m_maskCount++ % MaxMasks + 1, MaskInteraction.None);
+        var (paint, opacity) = (Paint, Opacity);
+        (Paint, Opacity, m_mask, m_interaction) = (default, 1, m_maskCount++ % MaxMasks + 1, MaskInteraction.None);
         Box(shape, rect, matrix, Color.White);
-        (Paint, m_interaction) = (paint, showWhere);
+        (Paint, Opacity, m_interaction) = (paint, opacity, showWhere);
     }
 
     public void EndMask() => (m_mask, m_interaction) = (0, MaskInteraction.None);
@@ -57,7 +60,7 @@ public sealed partial class DrawList
     /// <summary>Drops the paint, clips and mask, so that what one renderer leaves behind cannot affect the next.</summary>
     internal void ResetState()
     {
-        Paint = default;
+        (Paint, Opacity) = (default, 1);
         m_clips.Clear();
         m_fillEdges.Clear();
         EndMask();

@@ -12,6 +12,9 @@ public abstract class Renderer : Component
     /// <summary>Its place in the world's list of renderers; -1 while it is in none.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>A canvas draws what is under it by itself, in tree order.</summary>
+    internal virtual bool IsOnCanvas => Entity.FindInParents<Canvas>() is not null;
+
     /// <summary>A world rectangle that holds all it draws, for culling.</summary>
     public abstract Bounds GetBounds();
 

@@ -53,7 +53,7 @@ internal sealed class RendererSet
                 continue;
             if (count != i)
                 (m_renderers[count], m_renderers[i], renderer.Slot) = (renderer, null, count);
-            if (renderer.Visible && IsInView(renderer, view))
+            if (renderer.Visible && IsInView(renderer, view) && !renderer.IsOnCanvas)
                 m_inView.Add((long)renderer.Order << 32 | (uint)count);
             count++;
         }

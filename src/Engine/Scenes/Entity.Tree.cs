@@ -95,6 +95,10 @@ public sealed partial class Entity
         IsKept = false;
         parent?.m_children.Add(this);
         MarkMoved();
+
+        // Anchors take hold at once, so that a world position given next is not shifted afterwards.
+        if (parent is { IsInScene: true } && parent.FindInParents<Rect>() is not null)
+            Rect.PlaceFrom(this);
         parent?.ChildrenChanged?.Invoke();
     }
 

@@ -7,7 +7,6 @@ internal static class Picture
 {
     public static void Arrange(Stage stage, string name)
     {
-        Content.Spawn(name).SetActive(true);
-        stage.Step();
+        stage.Open(name);
     }
 }

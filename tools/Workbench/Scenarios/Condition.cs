@@ -20,6 +20,8 @@ internal static class Condition
                 var opposite = Parse(step, rest, stage);
                 return () => !opposite();
             case ["scene", var name]: return () => state.Scene == name;
+            case ["text", var text]: return () => stage.Texts.Exists(shown => shown.Contains(text, StringComparison.Ordinal));
+            case ["button", var name]: return () => stage.FindButton(name) is not null;
             case ["sound", var name]: return () => stage.Sounds.Contains(name);
             case [var name, var comparison, var value] when state.Reading(name) is { } reading:
                 return Compare(step, reading, comparison, step.Number(value));

@@ -22,6 +22,11 @@ public sealed class GameState
 
     public float TimeScale => m_stage.World.Clock.Scale;
 
+    public List<string> Texts => m_stage.Texts;
+
+    /// <summary>Those in reach, each by its label or else its name.</summary>
+    public List<string> Buttons => m_stage.Buttons.ConvertAll(button => button.ToString());
+
     public static GameState Of(Stage stage) => new(stage);
 
     public string ToJson() => JsonSerializer.Serialize(this, s_json);

@@ -60,7 +60,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["given", .. var what]: Given(step, what); break;
             case ["quit"]: Quit(); break;
             case ["skip", var hours, "hours"]: m_wallClock.Now += TimeSpan.FromHours(step.Number(hours)); break;
-            case ["open", var key]: Open(key); break;
+            case ["open", var key]: Stage.Open(key); break;
 
             case ["wait", var seconds]: Stage.Wait(step.Number(seconds)); break;
             case ["until", .. var words, "within", var seconds]: Until(step, words, step.Number(seconds)); break;
@@ -73,6 +73,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["press", var key, var seconds]: Stage.Press(step.Key(key), step.Number(seconds)); break;
             case ["type", var text]: Type(text); break;
 
+            case ["click", var name]: Stage.Click(name); break;
             case ["pointer", var x, var y]: Stage.World.Input.MovePointer(new Vector2(step.Number(x), step.Number(y))); break;
             case ["pointer", "down" or "up"]: Stage.World.Input.SetPointerButton(step.Words[1] == "down"); break;
             case ["wheel", var notches]: Stage.World.Input.TurnWheel(step.Number(notches)); break;
@@ -124,13 +125,6 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
     {
         Directory.CreateDirectory(m_dataFolder);
         File.WriteAllText(Path.Combine(m_dataFolder, Path.GetFileName(name)), text);
-    }
-
-    private void Open(string key)
-    {
-        var stage = Stage;
-        Content.Spawn(key).SetActive(true);
-        stage.Step();
     }
 
     private void Type(string text)
