@@ -28,6 +28,7 @@ public sealed class World : IDisposable
     public Clock Clock { get; }
     public Random Random { get; }
     public AssetLibrary Assets { get; }
+    public DataFolder Data => Setup.Data;
     public InputState Input { get; } = new();
     public SceneGraph Scenes { get; } = new();
     public PhysicsWorld Physics { get; } = new();
@@ -113,6 +114,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        Data.Dispose();
         if (s_current == this)
             s_current = null;
     }

@@ -10,6 +10,9 @@ public sealed record WorldSetup
     /// <summary>The date and time of day.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
+    /// <summary>Where the run saves; in memory by default. The world disposes of it.</summary>
+    public DataFolder Data { get; init; } = new();
+
     public Catalogue Catalogue { get; init; } = new();
     public IBundleProvider BundleProvider { get; init; } = new FileBundleProvider();
 

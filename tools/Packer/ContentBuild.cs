@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Velquar.Game;
+using Velquar.Game.Foundation.Bundles;
 
 namespace Velquar.Packer;
 
@@ -53,6 +54,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
     // The packer's sources rather than its assembly, which also changes with every change to the game's code.
     private static string ToolStamp() => Hash([
         Path.Combine(Repository.Root, "Directory.Build.props"),
+        Path.Combine(Repository.Root, "src/Game/Foundation/Bundles/EncryptedBundleUtils.cs"),
         .. new ContentFolder(Repository.Root, "").Files("tools/Packer", "*.cs"),
     ]);
 
@@ -90,7 +92,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
             Crc = Bundle.Checksum(data),
             Assets = [.. writer.Assets.Keys.Select(id => id.ToString())],
         });
-        File.WriteAllBytes(bundlePath, data);
+        File.WriteAllBytes(bundlePath, EncryptedBundleUtils.DecryptXOR(data));
         File.WriteAllText(recordPath, JsonSerializer.Serialize(packed));
         output.WriteLine($"packed {job.Name}");
         return packed;

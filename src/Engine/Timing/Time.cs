@@ -21,5 +21,8 @@ public static class Time
     public static DateTime UtcNow => Clock.Wall.GetUtcNow().UtcDateTime;
     public static DateTime LocalNow => Clock.Wall.GetLocalNow().DateTime;
 
+    /// <summary>A UTC time as the player's clock shows it.</summary>
+    public static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, Clock.Wall.LocalTimeZone);
+
     private static Clock Clock => World.Current.Clock;
 }

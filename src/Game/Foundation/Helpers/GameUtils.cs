@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Velquar.Game.Foundation.Helpers;
+
+public static class GameUtils
+{
+    private const string Vietnamese = "vi";
+
+    // Spelt out, so that the game needs no culture data from the system.
+    private static readonly NumberFormatInfo s_dotGroups = new() { NumberGroupSeparator = ".", NumberDecimalSeparator = "," };
+
+    /// <summary>An amount with its thousands grouped: 1,234,567, or 1.234.567 for a Vietnamese player.</summary>
+    public static string CoinToString(long amount) =>
+        amount.ToString("N0", GetLanguageString(GameServices.Current.Device.Language) == Vietnamese ? s_dotGroups : NumberFormatInfo.InvariantInfo);
+
+    /// <summary>The culture in which a speaker of the language is shown numbers.</summary>
+    public static string GetLanguageString(string language) => language == Vietnamese ? Vietnamese : "en-US";
+}

@@ -1,0 +1,132 @@
+namespace Velquar.Game.Foundation.Startup;
+
+/// <summary>
+/// Loads the game's first assets, and every scene. A scene is loaded, reported through <see cref="completeEvent"/>, and
+/// activated only when a caller allows it with <see cref="ActiveScene"/>. A load that fails is shown and goes no further.
+/// </summary>
+public sealed class GameAssetManager : Component
+{
+    /// <summary>A scene has been loaded, and is not active yet.</summary>
+    public static readonly Signal<SceneState> completeEvent = new();
+
+    /// <summary>Something that the game cannot go on without failed to load: what, and why.</summary>
+    public static readonly Signal<string> failedEvent = new();
+
+    [Setting] private AssetReference<Template> m_assetSceneHome = null!;
+    [Setting] private AssetReference<Template> m_assetSceneGame = null!;
+    [Setting] private AssetReference<GameConfigObject> m_assetWeapons = null!;
+    [Setting] private AssetReference<ChallengeConfigObject> m_assetChallenges = null!;
+    [Setting] private AssetReference<DailyRewardConfigObject> m_assetDailyReaward = null!;
+
+    private bool m_activeScene;
+    private Routine? m_loading;
+
+    public static GameAssetManager api { get; private set; } = null!;
+
+    internal AssetReference<GameConfigObject> Weapons => m_assetWeapons;
+
+    /// <summary>Starts loading the home or the game scene. <see cref="ActiveScene"/> counts only when called after this.</summary>
+    public void LoadScene(SceneState state)
+    {
+        m_assetSceneHome.Release();
+        m_assetSceneGame.Release();
+        m_activeScene = false;
+        if (state is SceneState.Home or SceneState.Game)
+            Begin(ILoadScene(state));
+    }
+
+    /// <summary>Lets the scene being loaded replace the present one as soon as it is ready.</summary>
+    public void ActiveScene() => m_activeScene = true;
+
+    protected override void OnCreate()
+    {
+        api ??= this;
+        Entity.KeepAcrossScenes();
+        Listen(SystemController.loadingCompleteEvent, OnLoadingComplete);
+        Begin(ILoadFirst());
+    }
+
+    // A template fetches its pictures, figures and bases when it is built, and any of their bundles may fail.
+    private static string? Build(Asset asset)
+    {
+        try
+        {
+            _ = (asset as Template)?.Root;
+            return null;
+        }
+        catch (Exception error) when (error is AssetException or ContentException)
+        {
+            return error.Message;
+        }
+    }
+
+    private void Begin(IEnumerator<Wait> steps)
+    {
+        m_loading?.Stop();
+        m_loading = Run(steps);
+    }
+
+    // Only now has the remote level order had its chance to arrive.
+    private void OnLoadingComplete()
+    {
+        if (LevelOverride.Apply())
+            return;
+        m_loading?.Stop();
+        Fail($"The level '{LevelOverride.Name}' is in neither the level order nor the challenge table.");
+    }
+
+    private IEnumerator<Wait> ILoadFirst()
+    {
+        yield return Wait.EndOfFrame;
+        var configs = ConfigLoader.instance;
+        yield return Require(m_assetWeapons, asset => configs.games = asset);
+        yield return Require(m_assetChallenges, asset => configs.challenges = asset);
+        yield return Require(m_assetDailyReaward, asset => configs.dailyReaward = asset);
+
+        // Only a warm-up: the level loader has its own fall-backs if the level is not there.
+        var level = Content.BeginLoad<Template>(LevelConfig.LevelKey(LevelConfig.instance.GetLevelName(MainModel.GetMapLevel())));
+        yield return level.Done;
+        if (level.Result is not null)
+            Build(level.Result);
+
+        yield return Wait.For(ILoadScene(RemoteConfig.forcePlayBegin || LevelOverride.Name is not null ? SceneState.Game : SceneState.Home));
+    }
+
+    private IEnumerator<Wait> ILoadScene(SceneState state)
+    {
+        // Whoever asks for a scene may count on hearing about it later, not from inside the call.
+        yield return Wait.Frame;
+        Template scene = null!;
+        yield return Require(state == SceneState.Home ? m_assetSceneHome : m_assetSceneGame, asset => scene = asset);
+        completeEvent.Raise(state);
+        yield return Wait.Until(() => m_activeScene);
+        Scene.Activate(scene);
+    }
+
+    /// <summary>Waits for an asset and hands it over; if it fails, the loading routine ends here.</summary>
+    private Wait Require<T>(AssetReference<T> reference, Action<T> use) where T : Asset
+    {
+        return Wait.For(Steps());
+
+        IEnumerator<Wait> Steps()
+        {
+            var load = reference.BeginLoad();
+            yield return load.Done;
+            if ((load.Error ?? Build(load.Result!)) is { } error)
+            {
+                m_loading?.Stop();
+                Fail($"'{reference.Key}' could not be loaded.\n{error}");
+            }
+            else
+            {
+                use(load.Result!);
+            }
+        }
+    }
+
+    private static void Fail(string message)
+    {
+        Log.Error(message);
+        failedEvent.Raise(message);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Velquar.Game.Services.Analytics;
+
+public interface IAnalyticsService
+{
+    void LogEvent(string name, IReadOnlyList<Parameter> parameters);
+}
+
+/// <summary>A named value of an event: a text, a 64-bit integer or a double.</summary>
+public readonly record struct Parameter(string Name, object Value);
