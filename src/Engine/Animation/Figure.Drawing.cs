@@ -3,7 +3,7 @@ namespace Velquar.Engine.Animation;
 public sealed partial class Figure
 {
     // Limbs on the far side of the body.
-    private static readonly Color s_shade = new(0.8f, 0.78f, 0.86f);
+    private static readonly Color s_shade = new(0.87f, 0.8f, 0.84f);
 
     /// <summary>Multiplies all its pictures.</summary>
     [Setting] public Color Color { get; set; } = Color.White;

@@ -16,7 +16,8 @@ public sealed partial class Figure : Renderer
     private Track[]? m_tracks;
     private Outfit? m_outfit;
 
-    [Setting] public FigureData Data { get; init; } = null!;
+    /// <summary>Set once, before the figure is used.</summary>
+    [Setting] public FigureData Data { get; set; } = null!;
 
     /// <summary>Multiplies the speed of all its tracks.</summary>
     [Setting] public float Speed { get; set; } = 1;

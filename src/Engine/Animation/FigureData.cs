@@ -11,6 +11,8 @@ public sealed class FigureData : DataAsset
 
     public IEnumerable<FigureAnimation> Animations => m_animations.Values;
 
+    public IEnumerable<string> BoneNames => Rig.Bones.Select(bone => bone.Name);
+
     public IEnumerable<string> Skins => Wardrobe.Skins;
 
     /// <summary>The skins it wears unless told otherwise.</summary>
@@ -27,7 +29,7 @@ public sealed class FigureData : DataAsset
     public FigureAnimation Get(string animation) =>
         Find(animation) ?? throw new ArgumentException($"The figure '{Key}' has no animation '{animation}'.");
 
-    public bool HasBone(string name) => Rig.Bones.Any(bone => bone.Name == name);
+    public bool HasBone(string name) => BoneNames.Contains(name);
 
     protected override void Read(Node file)
     {

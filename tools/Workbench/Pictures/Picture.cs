@@ -7,6 +7,9 @@ internal static class Picture
 {
     public static void Arrange(Stage stage, string name)
     {
-        stage.Open(name);
+        if (name.StartsWith(ContactSheet.Prefix, StringComparison.Ordinal))
+            ContactSheet.Arrange(stage.World, name[ContactSheet.Prefix.Length..]);
+        else
+            stage.Open(name);
     }
 }
