@@ -1,6 +1,6 @@
 namespace Velquar.Engine.Animation;
 
-public sealed partial class Figure
+public sealed partial class Figure : ITinted
 {
     // Limbs on the far side of the body.
     private static readonly Color s_shade = new(0.87f, 0.8f, 0.84f);
@@ -43,11 +43,12 @@ public sealed partial class Figure
     {
         var placement = Placement;
         var slots = Data.Rig.Slots;
+        var paint = list.Paint with { Flash = Flash, FlashColor = FlashColor };
         for (int slot = 0; slot < slots.Count; slot++)
         {
             if (Parts?[slot] != part || Look(slot, placement) is not { } shown)
                 continue;
-            list.Paint = new Paint { Flash = Flash, FlashColor = FlashColor, Additive = slots[slot].Glows };
+            list.Paint = paint with { Additive = slots[slot].Glows };
             list.Sprite(shown.Sprite, shown.Matrix, shown.Color * Color);
         }
     }

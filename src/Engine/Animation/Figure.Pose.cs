@@ -6,12 +6,16 @@ public sealed partial class Figure
     private Matrix3x2[] m_matrices = [];
     private Bone?[]? m_bones;
     private bool m_isPosed;
+    private float? m_unit;
 
     /// <summary>Scales pictures and bones but not the entity, its colliders or children. A negative x faces it the other way.</summary>
     [Setting] public Vector2 Scale { get; set; } = Vector2.One;
 
     /// <summary>From the figure's own space to the world.</summary>
-    internal Matrix3x2 Placement => Matrix3x2.CreateScale(Scale) * Entity.WorldMatrix;
+    internal Matrix3x2 Placement => Matrix3x2.CreateScale(Scale * Unit) * Entity.WorldMatrix;
+
+    // On a canvas a pixel of the picture is one unit.
+    private float Unit => m_unit ??= IsOnCanvas ? Sprite.PixelsPerUnit : 1;
 
     /// <summary>The bone of that name, or null.</summary>
     public Bone? FindBone(string name)

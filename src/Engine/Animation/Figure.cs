@@ -129,6 +129,12 @@ public sealed partial class Figure : Renderer
         Data.Find(animation)?.Events.Any(known => known.Name == name),
         $"the figure '{Data.Key}' has no animation '{animation}' with the event '{name}'");
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        m_unit = null;
+    }
+
     protected internal override void OnAnimate()
     {
         var clock = World.Current.Clock;

@@ -1,7 +1,7 @@
 namespace Velquar.Engine.Drawing;
 
 /// <summary>Shows a sprite in the world, its pivot on the entity.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ITinted
 {
     [Setting] private Vector2? m_size;
 

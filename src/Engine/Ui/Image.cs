@@ -4,7 +4,7 @@ namespace Velquar.Engine.Ui;
 /// Covers its rectangle on a canvas with a sprite, sliced if that has borders, or with plain colour when it has none.
 /// The sprite's own pivot plays no part.
 /// </summary>
-public sealed class Image : Renderer, IMeasurable
+public sealed class Image : Renderer, IMeasurable, ITinted
 {
     [Setting]
     public Sprite? Sprite

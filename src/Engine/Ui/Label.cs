@@ -4,7 +4,7 @@ namespace Velquar.Engine.Ui;
 /// Outlined text, on a canvas or in the world. In a rectangle with a size it wraps, and then shrinks until it fits; without one
 /// it is as large as it needs to be. It never blocks the pointer.
 /// </summary>
-public sealed class Label : Renderer, IMeasurable
+public sealed class Label : Renderer, IMeasurable, ITinted
 {
     private const float ShrinkStep = 0.95f;
     private const float SmallestSize = 8;

@@ -21,19 +21,6 @@ public static class UiTweens
     {
         public Tween FillTo(float amount, float seconds) =>
             Tween.To(image, () => image.FillAmount, value => image.FillAmount = value, Maths.Clamp01(amount), seconds);
-
-        public Tween ColorTo(Color end, float seconds) => Tween.To(image, () => image.Color, value => image.Color = value, end, seconds);
-
-        public Tween FadeTo(float alpha, float seconds) =>
-            Tween.To(image, () => image.Color.A, value => image.Color = image.Color.WithAlpha(value), alpha, seconds);
-    }
-
-    extension(Label label)
-    {
-        public Tween ColorTo(Color end, float seconds) => Tween.To(label, () => label.Color, value => label.Color = value, end, seconds);
-
-        public Tween FadeTo(float alpha, float seconds) =>
-            Tween.To(label, () => label.Color.A, value => label.Color = label.Color.WithAlpha(value), alpha, seconds);
     }
 
     extension(AlphaGroup group)

@@ -160,7 +160,7 @@ public sealed class TweenTests : IDisposable
         m_box.RotateTo(30, 1).Eased(Ease.Linear);
         m_box.JumpTo(new Vector2(4, 0), height: 3, seconds: 1);
         wheel.RotateBy(-900, 1).Eased(Ease.Linear);
-        shaken.ShakeScale(new Shake(Seconds: 1, Strength: 1));
+        shaken.ShakeScale(new Tremor(Seconds: 1, Strength: 1));
 
         m_stage.Wait(0.5f);
         AssertAt(2, 3);

@@ -89,7 +89,7 @@ internal sealed class ContactSheet(FigureData data)
 
     private sealed class Strip(string caption, Figure[] figures)
     {
-        public const float CaptionPixels = 24;
+        public const float CaptionPixels = 28;
 
         private readonly Bounds m_cell =
             figures.Select(figure => figure.GetPosedBounds()).Aggregate(default(Bounds), (all, one) => all.Union(one)).Grown(Margin);
@@ -104,7 +104,11 @@ internal sealed class ContactSheet(FigureData data)
                 figures[i].Position = origin + new Vector2(i * m_cell.Size.X, 0);
                 figures[i].Entity.Add<Card>(card => (card.Cell, card.Order) = (m_cell, figures[i].Order - 1));
             }
-            Console.WriteLine(caption);
+
+            var label = Entity.Create("caption");
+            label.Position = topLeft + new Vector2(Margin, -CaptionPixels / 2 / pixelsPerUnit);
+            label.LocalScale = new Vector2(Sprite.PixelsPerUnit / pixelsPerUnit);
+            label.Add<Label>(text => (text.Text, text.Size, text.Align) = (caption, CaptionPixels, Anchor.At(0, 0.5f)));
         }
     }
 

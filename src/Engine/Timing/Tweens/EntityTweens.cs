@@ -64,15 +64,15 @@ public static class EntityTweens
         public Tween MoveLocalAlong(IEnumerable<Vector2> points, float seconds, PathKind kind = PathKind.Straight, bool closed = false) =>
             new PathTween(entity, () => entity.LocalPosition, value => entity.LocalPosition = value, [.. points], kind, closed, seconds);
 
-        public Tween ShakePosition(Shake shake) =>
-            new ShakeTween(entity, () => entity.LocalPosition, value => entity.LocalPosition = value, shake);
+        public Tween ShakePosition(Tremor tremor) =>
+            new ShakeTween(entity, () => entity.LocalPosition, value => entity.LocalPosition = value, tremor);
 
-        public Tween ShakeScale(Shake shake) =>
-            new ShakeTween(entity, () => entity.LocalScale, value => entity.LocalScale = value, shake);
+        public Tween ShakeScale(Tremor tremor) =>
+            new ShakeTween(entity, () => entity.LocalScale, value => entity.LocalScale = value, tremor);
 
         /// <summary>Shakes the local angle; the strength is in degrees.</summary>
-        public Tween ShakeRotation(Shake shake) =>
-            new ShakeTween(entity, () => new(entity.LocalRotation, 0), value => entity.LocalRotation = value.X, shake, firstAngle: 0);
+        public Tween ShakeRotation(Tremor tremor) =>
+            new ShakeTween(entity, () => new(entity.LocalRotation, 0), value => entity.LocalRotation = value.X, tremor, firstAngle: 0);
 
         /// <summary>Kills the tweens of the entity's placement, not those of its components.</summary>
         public void KillTweens() => Tween.KillAll(entity);

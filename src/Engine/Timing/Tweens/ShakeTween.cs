@@ -10,19 +10,19 @@ internal sealed class ShakeTween : Tween
     private readonly Vector2[] m_offsets;
     private Vector2 m_rest;
 
-    public ShakeTween(object target, Func<Vector2> get, Action<Vector2> set, Shake shake, float? firstAngle = null)
-        : base(target, shake.Seconds)
+    public ShakeTween(object target, Func<Vector2> get, Action<Vector2> set, Tremor tremor, float? firstAngle = null)
+        : base(target, tremor.Seconds)
     {
         (m_get, m_set) = (get, set);
         Eased(Ease.Linear);
 
-        int swings = Math.Max(FewestSwings, (int)(shake.Vibrato * shake.Seconds));
+        int swings = Math.Max(FewestSwings, (int)(tremor.Vibrato * tremor.Seconds));
         m_offsets = new Vector2[swings + 1];
         float angle = firstAngle ?? Rng.Range(0f, 360f);
         for (int i = 1; i < swings; i++)
         {
-            m_offsets[i] = Maths.Direction(angle) * shake.Strength * (1 - (i - 1f) / swings);
-            angle += 180 + Rng.Range(-shake.Randomness, shake.Randomness);
+            m_offsets[i] = Maths.Direction(angle) * tremor.Strength * (1 - (i - 1f) / swings);
+            angle += 180 + Rng.Range(-tremor.Randomness, tremor.Randomness);
         }
     }
 
@@ -41,4 +41,4 @@ internal sealed class ShakeTween : Tween
 /// <param name="Strength">The reach of the first swing.</param>
 /// <param name="Vibrato">Swings a second.</param>
 /// <param name="Randomness">Degrees by which a swing may stray from straight back.</param>
-public readonly record struct Shake(float Seconds, float Strength, int Vibrato = 10, float Randomness = 90);
+public readonly record struct Tremor(float Seconds, float Strength, int Vibrato = 10, float Randomness = 90);
