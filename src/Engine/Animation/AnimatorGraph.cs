@@ -37,7 +37,8 @@ public sealed class AnimatorGraph : DataAsset
             throw new ContentException(layer, "a layer needs a state");
         return new Layer(Transitions(layer["any"]), [.. states.Select(state => new State(state.Key, Transitions(state.Value)))]);
 
-        Transition[] Transitions(Node? lines) => [.. (lines?.OneOrMany ?? []).Select(line => ReadTransition(line, states.Select(s => s.Key)))];
+        Transition[] Transitions(Node? lines) =>
+            [.. (lines?.OneOrMany ?? []).Select(line => ReadTransition(line, states.Select(s => s.Key)))];
     }
 
     private Transition ReadTransition(Node line, IEnumerable<string> states)

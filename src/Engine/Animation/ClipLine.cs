@@ -29,7 +29,7 @@ internal sealed class ClipLine
         }
 
         (m_component, m_setting) = FindSetting(target, channel) ?? (channel == "alpha" ? FindSetting(target, "color") : null)
-            ?? throw new ContentException(place, $"'{channel}' is not x, y, move, turn, scale, active, play or a setting on '{target.Name}'");
+            ?? throw new ContentException(place, $"'{channel}' is neither a channel nor a setting on '{target.Name}'");
         if (channel == "alpha" || m_setting.Type == typeof(float) || m_setting.Type == typeof(Vector2))
             m_curves = keys.Numbers(m_setting.Type == typeof(Vector2) ? 2 : 1);
         else if (m_setting.Type == typeof(Color))

@@ -76,7 +76,9 @@ internal sealed class KeyLine
             keys.Add((m_times[i], read(words), words.AreLeft && !words.NextIsNumber ? EaseNamed(words.Name("an ease")) : null));
             words.End();
         }
-        return [.. Enumerable.Range(0, count).Select(part => Curve.Smooth([.. keys.Select(k => new Curve.Key(k.At, k.Parts[part], k.Ease))]))];
+        return [.. Enumerable.Range(0, count).Select(CurveOf)];
+
+        Curve CurveOf(int part) => Curve.Smooth([.. keys.Select(key => new Curve.Key(key.At, key.Parts[part], key.Ease))]);
     }
 
     private Ease EaseNamed(string name) =>

@@ -35,7 +35,8 @@ internal sealed partial class Wardrobe
         if (m_outfits.TryGetValue(key, out var outfit))
             return outfit;
 
-        Sprite?[] sprites = [.. m_rig.Pictures.Select(picture => KeyOf(picture.Name, skins) is { } found ? Content.Load<Sprite>(found) : null)];
+        Sprite?[] sprites =
+            [.. m_rig.Pictures.Select(picture => KeyOf(picture.Name, skins) is { } found ? Content.Load<Sprite>(found) : null)];
         float corner = sprites.Select(sprite => sprite is null ? 0 : FarthestCorner(sprite.Bounds)).DefaultIfEmpty().Max();
         float shift = m_rig.Slots.Select(slot => (slot.Offset + m_rig.Bones[slot.Bone].Pivot).Length()).DefaultIfEmpty().Max();
         return m_outfits[key] = new Outfit(sprites, corner + shift);

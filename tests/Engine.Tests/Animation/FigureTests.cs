@@ -137,6 +137,41 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void AHitBoxIsOnOnlyWhileItsFollowerIs()
+    {
+        var fist = m_stage.Spawn("""
+            Figure: {data: turret}
+            children: {fist: {CircleCollider: {isTrigger: true}, HitBoxFollower: {figure: .., bone: muzzle, enabled: false}}}
+            """).Child("fist");
+        Assert.False(fist.Get<Collider>().Enabled);
+
+        fist.Get<HitBoxFollower>().Enabled = true;
+
+        Assert.True(fist.Get<Collider>().Enabled);
+        Assert.Equal(Vector2.One, fist.Get<Collider>().Bounds.Center);
+    }
+
+    [Fact]
+    public void AMovingFigureAllocatesNothing()
+    {
+        var hero = m_stage.Spawn("Figure: {data: hero, animation: idle}").Get<Figure>();
+        var gun = hero.GetBone("gun");
+        hero.Loop("run").Mix = 100;
+        hero.Loop("fight_1_mix", track: 1);
+        m_stage.Wait(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            hero.Advance(Time.FixedDelta);
+            _ = gun.Position;
+            m_stage.World.Redraw();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void TheLaterSkinWinsAndCanTakeAPartAway()
     {
         m_stage.Define("figure", "doll", """

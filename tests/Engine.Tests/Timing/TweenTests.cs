@@ -180,5 +180,6 @@ public sealed class TweenTests : IDisposable
 
     private Action Note(string call) => () => m_calls.Add(call);
 
-    private void AssertAt(float x, float y) => Assert.True(Vector2.Distance(m_box.Position, new Vector2(x, y)) < 0.001f, $"{m_box.Position}");
+    private void AssertAt(float x, float y) =>
+        Assert.True(Vector2.Distance(m_box.Position, new Vector2(x, y)) < 0.001f, $"{m_box.Position}");
 }

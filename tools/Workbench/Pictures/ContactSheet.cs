@@ -26,8 +26,10 @@ internal sealed class ContactSheet(FigureData data)
         {
             if (name == SkinsOnly)
                 sheet.AddSkins();
+            else if (data.Find(name) is { } animation)
+                sheet.AddAnimation(animation, markBones: parts.Length > 1);
             else
-                sheet.AddAnimation(data.Find(name) ?? throw new AssetException($"'{data.Key}' has no animation '{name}'."), parts.Length > 1);
+                throw new AssetException($"The figure '{data.Key}' has no animation '{name}'.");
         }
         sheet.LayOut(world.View);
     }
@@ -136,7 +138,8 @@ internal sealed class ContactSheet(FigureData data)
         public override void Draw(DrawList list)
         {
             var figure = Get<Figure>();
-            foreach (var place in figure.Data.BoneNames.Select(name => figure.GetBone(name).Position).Where(figure.GetPosedBounds().Contains))
+            var places = figure.Data.BoneNames.Select(name => figure.GetBone(name).Position);
+            foreach (var place in places.Where(figure.GetPosedBounds().Contains))
                 list.Box(null, Bounds.Around(place, new Vector2(MarkSize)), Matrix3x2.Identity, Color.Hex(0xff00ff));
         }
     }
