@@ -74,6 +74,10 @@ internal static class PlayCommand
         {
             return Fail($"Velquar cannot load its content: {problem.Message}");
         }
+        catch (Engine.Storage.DataFolderInUseException problem)
+        {
+            return Fail(problem.Message);
+        }
         catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
             return Fail("Velquar needs OpenGL, and this display has none.");

@@ -40,6 +40,9 @@ public sealed class World : IDisposable
     /// <summary>Every line logged, for the host to print, store or fail a test on.</summary>
     public Signal<LogLevel, string> Logged { get; } = new();
 
+    /// <summary>How often the host's display refreshes, in hertz.</summary>
+    public int DisplayRate { get; set; } = 60;
+
     /// <summary>The most frames a second that the game wants from its host.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -1,9 +1,11 @@
 // What nearly every part of the game talks to.
 global using Velquar.Game.Foundation;
+global using Velquar.Game.Foundation.Components;
 global using Velquar.Game.Foundation.Config;
 global using Velquar.Game.Foundation.Constants;
 global using Velquar.Game.Foundation.Helpers;
 global using Velquar.Game.Foundation.Model;
+global using Velquar.Game.Foundation.Sound;
 global using Velquar.Game.Foundation.Startup;
 global using Velquar.Game.LevelPlay;
 global using Velquar.Game.LevelPlay.Hubs;

@@ -32,10 +32,6 @@ public static class VelquarGame
     public static string Identifier =>
         typeof(VelquarGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(data => data.Key == "ApplicationIdentifier").Value!;
 
-    /// <summary>The player's own data folder, for hosts that are given no other.</summary>
-    public static string DefaultDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Velquar");
-
     /// <summary>A world with the game's content and nothing in it yet. The host hooks up its log and then starts it.</summary>
     /// <exception cref="AssetException">The content is missing.</exception>
     /// <exception cref="DataFolderInUseException">Another running game has the data folder.</exception>

@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         WindowIcon.Apply(m_screen.Handle);
         m_screen.Show(options);
+        world.DisplayRate = Sdl.RefreshRate(m_screen.Handle) ?? world.DisplayRate;
         FitPicture();
     }
 

@@ -43,6 +43,16 @@ internal static class Sdl
         return InitSubSystem(Video) == 0 && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
     }
 
+    /// <summary>The hertz of the display that a window is on, if that says.</summary>
+    public static int? RefreshRate(nint window) =>
+        GetCurrentDisplayMode(GetWindowDisplayIndex(window), out var mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : null;
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    private static extern int GetWindowDisplayIndex(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_GetCurrentDisplayMode")]
+    private static extern int GetCurrentDisplayMode(int display, out DisplayMode mode);
+
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
 
@@ -106,4 +116,6 @@ internal static class Sdl
     {
         private byte m_first;
     }
+
+    private readonly record struct DisplayMode(uint Format, int Width, int Height, int RefreshRate, nint DriverData);
 }

@@ -74,4 +74,4 @@ public sealed class DataFolder : IDisposable
     }
 }
 
-public sealed class DataFolderInUseException(string path) : Exception($"The game is already running with the data folder {path}.");
+public sealed class DataFolderInUseException(string path) : IOException($"The game is already running with the data folder {path}.");

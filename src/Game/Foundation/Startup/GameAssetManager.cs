@@ -9,14 +9,14 @@ public sealed class GameAssetManager : Component
     /// <summary>A scene has been loaded, and is not active yet.</summary>
     public static readonly Signal<SceneState> completeEvent = new();
 
-    /// <summary>Something that the game cannot go on without failed to load: what, and why.</summary>
-    public static readonly Signal<string> failedEvent = new();
-
+    [Setting] private AssetReference<Template> m_assetSound = null!;
     [Setting] private AssetReference<Template> m_assetSceneHome = null!;
     [Setting] private AssetReference<Template> m_assetSceneGame = null!;
     [Setting] private AssetReference<GameConfigObject> m_assetWeapons = null!;
     [Setting] private AssetReference<ChallengeConfigObject> m_assetChallenges = null!;
     [Setting] private AssetReference<DailyRewardConfigObject> m_assetDailyReaward = null!;
+    [Setting] private Entity m_failure = null!;
+    [Setting] private Label m_failureText = null!;
 
     private bool m_activeScene;
     private Routine? m_loading;
@@ -69,15 +69,14 @@ public sealed class GameAssetManager : Component
     // Only now has the remote level order had its chance to arrive.
     private void OnLoadingComplete()
     {
-        if (LevelOverride.Apply())
-            return;
-        m_loading?.Stop();
-        Fail($"The level '{LevelOverride.Name}' is in neither the level order nor the challenge table.");
+        if (!LevelOverride.Apply())
+            Fail($"The level '{LevelOverride.Name}' is in neither the level order nor the challenge table.");
     }
 
     private IEnumerator<Wait> ILoadFirst()
     {
         yield return Wait.EndOfFrame;
+        yield return Require(m_assetSound, sound => sound.Root.Spawn());
         var configs = ConfigLoader.instance;
         yield return Require(m_assetWeapons, asset => configs.games = asset);
         yield return Require(m_assetChallenges, asset => configs.challenges = asset);
@@ -113,20 +112,17 @@ public sealed class GameAssetManager : Component
             var load = reference.BeginLoad();
             yield return load.Done;
             if ((load.Error ?? Build(load.Result!)) is { } error)
-            {
-                m_loading?.Stop();
                 Fail($"'{reference.Key}' could not be loaded.\n{error}");
-            }
             else
-            {
                 use(load.Result!);
-            }
         }
     }
 
-    private static void Fail(string message)
+    private void Fail(string message)
     {
+        m_loading?.Stop();
         Log.Error(message);
-        failedEvent.Raise(message);
+        m_failureText.Text = message;
+        m_failure.SetActive(true);
     }
 }

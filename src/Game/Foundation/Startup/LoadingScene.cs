@@ -6,20 +6,31 @@ public sealed class LoadingScene : Component
     public const string Key = "screens/loading";
     public const string SceneName = "Loading";
 
+    private const int MaxFrameRate = 60;
     private const float ShortestStay = 5;
+
+    // The bar knows nothing of the real progress: it runs most of the way, and then creeps until the scene is there.
+    private const float QuickShare = 0.85f;
+    private const float QuickSeconds = 3;
+    private const float CreepSeconds = 15;
     private const float CompletionSeconds = 0.1f;
 
+    [Setting] private Image m_process = null!;
     [Setting] private TextFile m_storeConfig = null!;
     [Setting] private TextFile m_petConfig = null!;
 
     private bool m_resourceComplete;
     private float m_startTime;
+    private Tween? m_tweener;
 
     protected override void OnCreate()
     {
+        World.Current.TargetFrameRate = Math.Min(World.Current.DisplayRate, MaxFrameRate);
         MainController.LoadConfig(m_storeConfig.Text, m_petConfig.Text);
         Listen(GameAssetManager.completeEvent, OnLoadResourceComplete);
         m_startTime = Time.Now;
+        m_process.FillAmount = 0;
+        DoProgress(QuickShare, QuickSeconds, () => DoProgress(1, CreepSeconds, null));
         Run(IComplete());
         TrackingManager.LoadingStart();
     }
@@ -50,6 +61,12 @@ public sealed class LoadingScene : Component
         GameAssetManager.api.ActiveScene();
     }
 
+    private void DoProgress(float target, float time, Action? onComplete)
+    {
+        m_tweener?.Kill();
+        m_tweener = m_process.DOFillAmount(target, time).Eased(Ease.Linear).OnComplete(onComplete);
+    }
+
     private void OnLoadResourceComplete(SceneState state) => m_resourceComplete = true;
 
     private IEnumerator<Wait> IComplete()
@@ -69,6 +86,6 @@ public sealed class LoadingScene : Component
 
         while (!m_resourceComplete || Time.Now - m_startTime < ShortestStay)
             yield return Wait.EndOfFrame;
-        After(CompletionSeconds, Complete);
+        DoProgress(1, CompletionSeconds, Complete);
     }
 }
