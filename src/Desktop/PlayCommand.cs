@@ -39,7 +39,7 @@ internal static class PlayCommand
             },
             (given.GetValue(size) ?? new WindowOptions()) with { Fullscreen = given.GetValue(fullscreen) }));
 
-        // The window's library takes the signals and closes the window, so that the quit steps run.
+        // The window takes the signals itself, so that the quit steps run.
         return command.Parse(arguments).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 

@@ -11,6 +11,9 @@ internal sealed class Speaker : IAudioDevice, IDisposable
     /// <summary>Null on a machine without one.</summary>
     public static Speaker? TryOpen()
     {
+        // Asked for a sound card that is not there, ALSA fills the terminal with errors. Sound servers are still tried.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            Window.Sdl.SetEnvironmentVariable("ALSOFT_DRIVERS", "-alsa,", overwrite: false);
         try
         {
             SoundEffect.Initialize();

@@ -51,8 +51,6 @@ public static class OffScreen
 
     private static BlockingCollection<Task> StartThread()
     {
-        // Nobody reads the window's quit event here, so an interrupt must keep its usual meaning.
-        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         var work = new BlockingCollection<Task>();
         void Serve()
         {

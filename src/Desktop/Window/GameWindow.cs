@@ -68,6 +68,7 @@ public sealed class GameWindow : IDisposable
     {
         m_world.Audio.Device = null;
         m_speaker?.Dispose();
+        m_events.Dispose();
         Sdl.HideWindow(m_screen.Handle);
     }
 

@@ -12,10 +12,12 @@ internal sealed class Screen
     private readonly Thread m_owner = Thread.CurrentThread;
 
     // Only ever used to make the window and the device. Its loop reads input once a frame, which loses quick taps.
-    private readonly Xna.Game m_framework = new();
+    private readonly Xna.Game m_framework;
 
     private Screen()
     {
+        Sdl.Start();
+        m_framework = new Xna.Game();
         var graphics = new Xna.GraphicsDeviceManager(m_framework)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

@@ -10,11 +10,15 @@ internal static class Sdl
     public const uint WholeDesktop = 0x1001;
 
     private const string Library = "SDL2";
+    private const uint Video = 0x20;
 
     static Sdl()
     {
         string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (_, assembly, path) => NativeLibrary.Load(file, assembly, path));
+
+        // Signals are the runtime's business.
+        SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
 
         // Looking for a Wayland session that is not there prints an error.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
@@ -36,12 +40,11 @@ internal static class Sdl
 
     public enum WindowChange : byte { Minimised = 7, Maximised = 8, Restored = 9, FocusLost = 13, Close = 14 }
 
+    /// <summary>Starts the library with our hints, before MonoGame starts it without them.</summary>
+    public static bool Start() => InitSubSystem(Video) == 0;
+
     /// <summary>Without a display the library quietly falls back to drawing off screen, so ask which driver it chose.</summary>
-    public static bool HasDisplay()
-    {
-        const uint Video = 0x20;
-        return InitSubSystem(Video) == 0 && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
-    }
+    public static bool HasDisplay() => Start() && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
 
     /// <summary>The hertz of the display that a window is on, if that says.</summary>
     public static int? RefreshRate(nint window) =>
@@ -55,6 +58,10 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetHint")]
     public static extern int SetHint(string name, string value);
+
+    /// <summary>Sets a variable where native libraries see it, which the runtime's own environment is not.</summary>
+    [DllImport(Library, EntryPoint = "SDL_setenv")]
+    public static extern int SetEnvironmentVariable(string name, string value, bool overwrite);
 
     [DllImport(Library, EntryPoint = "SDL_PollEvent")]
     public static extern bool PollEvent(out Event report);

@@ -1,13 +1,24 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Velquar.Desktop.Window;
 
 /// <summary>Hands the window's events to a world one by one. Asking for the state once a frame would lose quick taps.</summary>
-internal sealed class WindowEvents(InputState input)
+internal sealed class WindowEvents : IDisposable
 {
     private const byte LeftButton = 1;
 
-    public bool IsClosed { get; private set; }
+    private readonly InputState m_input;
+    private readonly PosixSignalRegistration[] m_signals;
+    private volatile bool m_closed;
+
+    public WindowEvents(InputState input)
+    {
+        m_input = input;
+        m_signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, Close), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close)];
+    }
+
+    public bool IsClosed => m_closed;
     public bool IsMinimised { get; private set; }
 
     /// <summary>The top left corner of the picture in the window.</summary>
@@ -17,6 +28,15 @@ internal sealed class WindowEvents(InputState input)
     {
         while (Sdl.PollEvent(out var report))
             Deliver(report);
+    }
+
+    public void Dispose() => Array.ForEach(m_signals, signal => signal.Dispose());
+
+    // Being told to end counts as closing the window; being told twice ends the process at once.
+    private void Close(PosixSignalContext signal)
+    {
+        signal.Cancel = !m_closed;
+        m_closed = true;
     }
 
     // Keys are told apart by where they are, so the controls keep their places on any keyboard layout.
@@ -44,29 +64,29 @@ internal sealed class WindowEvents(InputState input)
         switch (report.Type)
         {
             case Sdl.EventType.KeyDown or Sdl.EventType.KeyUp when KeyAt(report.ScanCode) is { } key:
-                input.SetKey(key, report.Type == Sdl.EventType.KeyDown);
+                m_input.SetKey(key, report.Type == Sdl.EventType.KeyDown);
                 break;
             case Sdl.EventType.Text:
                 ReadOnlySpan<byte> text = report.Text;
                 foreach (char character in Encoding.UTF8.GetString(text[..text.IndexOf((byte)0)]))
-                    input.Type(character);
+                    m_input.Type(character);
                 break;
             case Sdl.EventType.MouseMotion:
                 MovePointer(report);
                 break;
             case Sdl.EventType.MouseDown or Sdl.EventType.MouseUp when report.MouseButton == LeftButton:
                 MovePointer(report);
-                input.SetPointerButton(report.Type == Sdl.EventType.MouseDown);
+                m_input.SetPointerButton(report.Type == Sdl.EventType.MouseDown);
                 break;
             case Sdl.EventType.MouseWheel:
-                input.TurnWheel(report.WheelNotches);
+                m_input.TurnWheel(report.WheelNotches);
                 break;
             case Sdl.EventType.Quit:
             case Sdl.EventType.Window when report.WindowChange == Sdl.WindowChange.Close:
-                IsClosed = true;
+                m_closed = true;
                 break;
             case Sdl.EventType.Window when report.WindowChange == Sdl.WindowChange.FocusLost:
-                input.ReleaseAll();
+                m_input.ReleaseAll();
                 break;
             case Sdl.EventType.Window when Enum.IsDefined(report.WindowChange):
                 IsMinimised = report.WindowChange == Sdl.WindowChange.Minimised;
@@ -74,5 +94,5 @@ internal sealed class WindowEvents(InputState input)
         }
     }
 
-    private void MovePointer(in Sdl.Event report) => input.MovePointer(new Vector2(report.MouseX, report.MouseY) - PictureOrigin);
+    private void MovePointer(in Sdl.Event report) => m_input.MovePointer(new Vector2(report.MouseX, report.MouseY) - PictureOrigin);
 }
