@@ -63,16 +63,16 @@ internal static class PlayCommand
         {
             using var world = VelquarGame.CreateWorld(launch);
             world.Logged.Add(Print);
-            using var window = new GameWindow(world, shape);
             VelquarGame.Start(world);
+            using var window = new GameWindow(world, shape);
             while (window.NextFrame(out double seconds))
                 world.Step(seconds);
             world.Quit();
             return 0;
         }
-        catch (AssetException problem)
+        catch (Exception problem) when (problem is AssetException or DataFolderInUseException)
         {
-            return Fail($"Velquar cannot load its content: {problem.Message}");
+            return Fail(problem.Message);
         }
         catch (Engine.Storage.DataFolderInUseException problem)
         {

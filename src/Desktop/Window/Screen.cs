@@ -46,6 +46,9 @@ internal sealed class Screen
 
     public void Show(WindowOptions options)
     {
+        // Without a window manager, asking for the whole desktop changes nothing, so ask for its size as well.
+        if (options.Fullscreen && Device.Adapter.CurrentDisplayMode is var desktop)
+            options = options with { Width = desktop.Width, Height = desktop.Height };
         Sdl.SetWindowMinimumSize(Handle, GameWindow.MinWidth, GameWindow.MinHeight);
         Sdl.SetWindowSize(Handle, options.Width, options.Height);
         Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
