@@ -15,6 +15,7 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
     private static readonly IPackStep[] s_steps =
     [
         new DataStep(),
+        new Levels.LevelStep(),
         new Art.ArtStep(),
         new Art.FontStep(),
         new Sounds.SoundStep(),

@@ -1,6 +1,6 @@
 namespace Velquar.Engine.Cameras;
 
-/// <summary>Keeps all that its entity's virtual camera shows inside a collider's bounds. It centres on a border too small for that.</summary>
+/// <summary>Keeps the view of its entity's virtual camera inside a collider's bounds, or centred on bounds too small.</summary>
 public sealed class CameraConfiner : Component
 {
     [Setting] public Collider? Border { get; set; }

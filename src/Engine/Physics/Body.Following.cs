@@ -37,7 +37,8 @@ public sealed partial class Body
         else
         {
             var position = new Vector2(movedX ? now.Position.X : m_current.Position.X, movedY ? now.Position.Y : m_current.Position.Y);
-            m_previous = m_current = new Pose(position, turned ? m_current.Angle + Maths.DeltaAngle(m_current.Angle, now.Angle) : m_current.Angle);
+            float angle = m_current.Angle + (turned ? Maths.DeltaAngle(m_current.Angle, now.Angle) : 0);
+            m_previous = m_current = new Pose(position, angle);
             WasPlaced |= movedX || movedY;
         }
         m_shown = m_shown.Shifted(shift, turn);

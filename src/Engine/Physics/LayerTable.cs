@@ -25,7 +25,8 @@ internal sealed class LayerTable
 
     public string DescribeUnknown(string name) => $"there is no layer '{name}'; the layers are {string.Join(", ", m_names)}";
 
-    public int IndexOf(string name) => m_names.IndexOf(name) is >= 0 and var index ? index : throw new ArgumentException(DescribeUnknown(name));
+    public int IndexOf(string name) =>
+        m_names.IndexOf(name) is >= 0 and var index ? index : throw new ArgumentException(DescribeUnknown(name));
 
     public LayerMask PartnersOf(int layer) => new(m_partners[layer]);
 }

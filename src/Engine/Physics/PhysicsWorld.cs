@@ -151,7 +151,8 @@ public sealed class PhysicsWorld
                 continue;
             contact.GetWorldManifold(out var towardsB, out var points);
             var point = contact.Manifold.PointCount > 1 ? (points[0] + points[1]) / 2 : points[0];
-            Touches.SeeCollision(new Contact((Collider)contact.FixtureB.Tag, (Collider)contact.FixtureA.Tag, point.ToEngine(), towardsB.ToEngine()));
+            var (a, b) = ((Collider)contact.FixtureA.Tag, (Collider)contact.FixtureB.Tag);
+            Touches.SeeCollision(new Contact(b, a, point.ToEngine(), towardsB.ToEngine()));
         }
     }
 
@@ -179,7 +180,8 @@ public sealed class PhysicsWorld
     }
 
     private static bool MayOverlap(Collider a, Collider b) =>
-        (a.IsTrigger || b.IsTrigger) && a.Entity != b.Entity && (a.AttachedBody is null || a.AttachedBody != b.AttachedBody) && !a.Ignores(b);
+        (a.IsTrigger || b.IsTrigger) && a.Entity != b.Entity && !a.Ignores(b)
+        && (a.AttachedBody is null || a.AttachedBody != b.AttachedBody);
 
     private void ApplyEffectors(float seconds)
     {

@@ -74,7 +74,8 @@ internal sealed class TouchList
         }
     }
 
-    private static (int, int, bool) KeyOf(Collider a, Collider b, bool isOverlap) => (Math.Min(a.Id, b.Id), Math.Max(a.Id, b.Id), isOverlap);
+    private static (int, int, bool) KeyOf(Collider a, Collider b, bool isOverlap) =>
+        (Math.Min(a.Id, b.Id), Math.Max(a.Id, b.Id), isOverlap);
 
     private void See(Contact contact, bool isOverlap)
     {

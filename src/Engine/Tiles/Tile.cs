@@ -11,6 +11,17 @@ internal readonly record struct Tile(float LeftLow, float LeftHigh, float RightL
     public bool HasFlatBottom => !IsEmpty && LeftLow == 0 && RightLow == 0;
 
     /// <summary>Counter-clockwise from the lower left. Two of them coincide at the tip of a slope.</summary>
-    public Vector2[] Corners(int x, int y) =>
-        [new(x, y + LeftLow), new(x + 1, y + RightLow), new(x + 1, y + RightHigh), new(x, y + LeftHigh)];
+    public void WriteCorners(int x, int y, Span<Vector2> corners)
+    {
+        (corners[0], corners[1]) = (new Vector2(x, y + LeftLow), new Vector2(x + 1, y + RightLow));
+        (corners[2], corners[3]) = (new Vector2(x + 1, y + RightHigh), new Vector2(x, y + LeftHigh));
+    }
+
+    /// <inheritdoc cref="WriteCorners"/>
+    public Vector2[] Corners(int x, int y)
+    {
+        var corners = new Vector2[4];
+        WriteCorners(x, y, corners);
+        return corners;
+    }
 }

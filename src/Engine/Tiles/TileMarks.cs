@@ -14,20 +14,33 @@ public sealed class TileMarks(IReadOnlyList<string> rows)
     /// <summary>Air that scenery keeps out of.</summary>
     public const char Clear = '_';
 
+    /// <summary>Air with a wall of earth behind it.</summary>
+    public const char Cave = ':';
+
+    /// <summary>Cave that scenery keeps out of.</summary>
+    public const char ClearCave = ';';
+
     public int Width { get; } = rows.Count == 0 ? 0 : rows.Max(row => row.Length);
     public int Height => rows.Count;
 
     public char this[int x, int y] => (uint)y < Height && (uint)x < rows[^(y + 1)].Length ? rows[^(y + 1)][x] : Air;
 
+    public static bool IsKnown(char mark) => mark is Air or Clear or Block or Rise or Fall or Passage or Cave or ClearCave;
+
+    /// <summary>The marks on a cell's four sides.</summary>
+    public char[] Around(int x, int y) => [this[x - 1, y], this[x + 1, y], this[x, y - 1], this[x, y + 1]];
+
     /// <summary>The cells that share the given cell's mark and are joined to it side by side.</summary>
-    public HashSet<(int X, int Y)> Region(int x, int y)
+    public HashSet<(int X, int Y)> Region(int x, int y) => Region(x, y, mark => mark == this[x, y]);
+
+    /// <summary>The cells with a fitting mark that are joined to the given one side by side.</summary>
+    public HashSet<(int X, int Y)> Region(int x, int y, Func<char, bool> fits)
     {
-        var mark = this[x, y];
         var region = new HashSet<(int X, int Y)>();
         var open = new Stack<(int X, int Y)>([(x, y)]);
         while (open.TryPop(out var cell))
         {
-            if ((uint)cell.X >= Width || (uint)cell.Y >= Height || this[cell.X, cell.Y] != mark || !region.Add(cell))
+            if ((uint)cell.X >= Width || (uint)cell.Y >= Height || !fits(this[cell.X, cell.Y]) || !region.Add(cell))
                 continue;
             open.Push((cell.X - 1, cell.Y));
             open.Push((cell.X + 1, cell.Y));

@@ -41,7 +41,7 @@ public sealed class MovementTests : IDisposable
         if (wall == "ground")
             m_stage.Terrain(string.Join('\n', Enumerable.Repeat("...#", 30)));
         else
-            m_stage.Spawn("{at: [3.5, 15], layer: box, Body: {mass: 10000, gravityScale: 0}, BoxCollider: {size: [1, 30]}}");
+            m_stage.Spawn("{at: [3.5, 15], Body: {mass: 1e4, freeze: rotation, gravityScale: 0}, BoxCollider: {size: [1, 30]}, layer: box}");
         var (pusher, faller) = (m_stage.Hero(2.07f, 25, shape), m_stage.Hero(-5, 25, shape));
         pusher.Speed = 9;
         for (int step = 0; step < 45; step++)
@@ -164,6 +164,30 @@ public sealed class MovementTests : IDisposable
         body.Simulated = true;
         m_stage.Step(12);
         Assert.Equal(place.X + 1, body.Position.X, 0.001f);
+    }
+
+    [Fact]
+    public void ABodyCanBeAddedSwitchedAndRemovedInPlay()
+    {
+        m_stage.Terrain(Floor);
+        var coin = m_stage.Spawn("{at: [5, 6], layer: drop, BoxCollider: {material: {bounce: 0.5}}}");
+        m_stage.Step();
+        var body = coin.Add<Body>(added => added.Kind = BodyKind.Kinematic);
+        body.TurnTo(270);
+        m_stage.Step(10);
+        Assert.Equal(6, coin.Position.Y);
+        Assert.Equal(270, coin.Rotation, 0.1f);
+
+        body.Kind = BodyKind.Dynamic;
+        m_stage.Until(() => body.VelocityY > 4, timeout: 2);
+        body.Remove();
+        m_stage.Step();
+        var rest = coin.Position;
+        (coin.Get<Collider>().IsTrigger, coin.Layer) = (true, "item");
+        var hero = m_stage.Hero(5, 1.02f).Get<ContactLog>();
+        m_stage.Wait(1);
+        Assert.Equal(rest, coin.Position);
+        Assert.Contains("enter", hero.Take());
     }
 
     [Fact]

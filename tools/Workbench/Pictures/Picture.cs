@@ -1,3 +1,4 @@
+using Velquar.Packer.Levels;
 using Velquar.Workbench.Harness;
 
 namespace Velquar.Workbench.Pictures;
@@ -9,6 +10,8 @@ internal static class Picture
     {
         if (name.StartsWith(ContactSheet.Prefix, StringComparison.Ordinal))
             ContactSheet.Arrange(stage.World, name[ContactSheet.Prefix.Length..]);
+        else if (Content.Has<Template>(LevelStep.KeyPrefix + name))
+            LevelPicture.Arrange(stage, LevelStep.KeyPrefix + name);
         else
             stage.Open(name);
     }
