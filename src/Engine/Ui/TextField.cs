@@ -21,7 +21,7 @@ public sealed class TextField : Control
     protected internal override void OnFrame()
     {
         bool isTyping = HasFocus && IsUsable;
-        m_placeholder?.SetActive(Text.Length == 0);
+        m_placeholder?.SetActive(Text.Length == 0 && !isTyping);
         m_caret?.SetActive(isTyping && Time.RealNow % BlinkSeconds < BlinkSeconds / 2);
         if (!isTyping)
             return;

@@ -33,8 +33,10 @@ public sealed class FontStep : IPackStep
         {
             writer.Write(capital.Bounds.Height / Font.LargeBake);
             writer.Write(s_characters);
+
+            // Outlines eat into the gap between words, so a space gets some of that back.
             foreach (char character in s_characters)
-                writer.Write(font.MeasureText(character.ToString()) / Font.LargeBake);
+                writer.Write(font.MeasureText(character.ToString()) / Font.LargeBake + (character == ' ' ? Font.OutlineWidth : 0));
         }));
     }
 
