@@ -27,12 +27,12 @@ public sealed class LeaderBoardTests : IDisposable
     public void ItLogsInPushesEveryChangeOfTheTotalsAndComesBackAsTheSameUser()
     {
         Launch();
-        Stage.Until(() => LeaderBoardManager.api.ready, NetworkWait);
+        Await(() => LeaderBoardManager.api.ready);
         MainController.UpdateCoin(70);
-        Stage.Until(() => m_service.Requests.Any(request => request.Body.Contains("\"coin\":1070")), NetworkWait);
+        Await(() => m_service.Requests.Any(request => request.Body.Contains("\"coin\":1070")));
         Play("quit");
         Launch(freshSave: false);
-        Stage.Until(() => m_service.Count(Login) == 2, NetworkWait);
+        Await(() => m_service.Count(Login) == 2);
 
         var logins = m_service.Requests.Where(request => request.Path == Login).ToList();
         Assert.Equal(["""{"user_id":""}""", """{"user_id":"a&b=c d"}"""], logins.Select(request => request.Body));
@@ -52,7 +52,7 @@ public sealed class LeaderBoardTests : IDisposable
         m_service.AnswerOnce(Login, answer);
         Launch();
         LeaderBoardManager.api.Patience = TimeSpan.FromSeconds(answer == Stall ? 1 : 20);
-        Stage.Until(() => m_service.Count(Update) > 0, NetworkWait);
+        Await(() => m_service.Count(Update) > 0);
 
         Assert.True(m_service.Count(Login) >= 2);
     }
@@ -64,12 +64,12 @@ public sealed class LeaderBoardTests : IDisposable
     public void ABoardThatFailsIsReportedWithoutDataAndADamagedOneNotAtAll(string answer, int events)
     {
         Launch();
-        Stage.Until(() => LeaderBoardManager.api.ready, NetworkWait);
+        Await(() => LeaderBoardManager.api.ready);
         var boards = new List<RankResponse?>();
         LeaderBoardManager.rankEvent.Add((_, board) => boards.Add(board));
         m_service.AnswerOnce(List, answer);
         LeaderBoardManager.api.LoadBoard(LeaderBoard.Coin);
-        Stage.Until(() => Stage.Logged.Exists(line => line.Contains("Get board")), NetworkWait);
+        Await(() => Stage.Logged.Exists(line => line.Contains("Get board")));
 
         Assert.Equal(new RankResponse?[events], boards);
         Assert.EndsWith("&user_id=a%26b%3Dc%20d&order_by=coin", m_service.Requests.Single(request => request.Path == List).Query);
@@ -85,13 +85,16 @@ public sealed class LeaderBoardTests : IDisposable
              "current_user": {"name": "Me", "rank": 3}}
             """;
         Launch();
-        Stage.Until(() => LeaderBoardManager.api.ready, NetworkWait);
+        Await(() => LeaderBoardManager.api.ready);
 
-        Play($"until not scene loading\nopen screens/popups/leaderboard\nuntil text Bo within {NetworkWait}\nwait 0.1");
+        Play("until not scene loading\nopen screens/popups/leaderboard");
+        Await(() => Stage.Texts.Contains("Bo"));
         Assert.Equal("1 Ada 9, 2 You 5, 3 Bo 3", Rows("levels"));
 
         // Too poor for this board, the player keeps the service's rank 3, which is also Bo's.
-        Play($"click Coins\nuntil text 7000 within {NetworkWait}\nwait 0.1");
+        Play("click Coins");
+        Await(() => Stage.Texts.Contains("7000"));
+        Stage.Step();
         Assert.Equal("1 Ada 9000, 2 Cy 8000, 3 Bo 7000", Rows("coins"));
         Assert.Contains("1000", Stage.Texts);
         Assert.False(Popup.Child("panel/loading").IsActive);
@@ -102,13 +105,14 @@ public sealed class LeaderBoardTests : IDisposable
     private static string Rows(string tab) => string.Join(", ", Popup.Child($"panel/{tab}/Viewport/Content").Children
         .Select(row => string.Join(' ', row.FindAllInChildren<Label>().Select(label => label.Text))));
 
+    private void Await(Func<bool> condition) => Stage.Until(() => SpinWait.SpinUntil(condition, 1), NetworkWait);
+
     private void Play(string steps) => m_run.Play(Script.Parse(steps, "test"));
 
     private void Launch(bool freshSave = true)
     {
         Play($$"""given file settings.json '{"leaderboardAddress": "{{m_service.Address}}"}'""");
         if (freshSave)
-            Play($$"""given file save.json '{"MAPKEY": 4, "COINKEY": 1000}'""");
-        Stage.AfterFrame = () => Thread.Sleep(1);
+            Play("""given file save.json '{"map-level": 4, "user-coin": 1000}'""");
     }
 }
