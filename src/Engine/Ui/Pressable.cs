@@ -30,6 +30,9 @@ public abstract class Pressable : Control
 
     protected internal override void OnDisable() => ShownScale = 1;
 
+    protected internal override void OnCheck(Checker check) =>
+        check.That(m_sound is null or "" || Content.Has<SoundClip>(m_sound), $"there is no sound '{m_sound}'");
+
     internal override void OnClick()
     {
         if (m_sound is { Length: > 0 })

@@ -97,7 +97,8 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void TabsSwitchEachOtherOffAndReportChangesMadeByCodeToo()
     {
-        Show("{tabs: {use: ui/tabs, children: {a: {use: ui/tab, Toggle: {onChange: Switched}}, b: {use: ui/tab, Toggle: {onChange: Switched}}}}}");
+        const string Tab = "{use: ui/tab, Toggle: {onChange: Switched}}";
+        Show("{tabs: {use: ui/tabs, children: {a: " + Tab + ", b: " + Tab + "}}}");
         m_screen.Child("tabs/a").Get<Toggle>().IsOn = true;
         m_stage.Click("b");
         m_stage.Click("b");

@@ -114,5 +114,6 @@ public sealed class LeaderBoardTests : IDisposable
         Play($$"""given file settings.json '{"leaderboardAddress": "{{m_service.Address}}"}'""");
         if (freshSave)
             Play("""given file save.json '{"map-level": 4, "user-coin": 1000}'""");
+        Play("expect scene loading");
     }
 }

@@ -7,7 +7,8 @@ public sealed class FontStep : IPackStep
 {
     private const string Folder = "fonts";
 
-    private static readonly string s_characters = string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code)) + "×…·–‘’“”°";
+    private static readonly string s_characters =
+        string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code)) + "×…·–‘’“”°";
 
     public IEnumerable<BundleJob> Plan(ContentFolder content) =>
         content.Files(Folder, "*.ttf").Select(file => new BundleJob(Folder, [file], bundle => Pack(file, bundle)));
@@ -54,7 +55,8 @@ public sealed class FontStep : IPackStep
         // Clear texels all round let the edge fade out when the glyph is shown small.
         const float Margin = 4;
         var area = SKRectI.Ceiling(SKRect.Inflate(shape.TightBounds, outline + Margin, outline + Margin), outwards: true);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 2 * outline, StrokeJoin = SKStrokeJoin.Round };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        (paint.StrokeWidth, paint.StrokeJoin) = (2 * outline, SKStrokeJoin.Round);
         paint.Style = outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         return Raster.Draw(area, 1, canvas => canvas.DrawPath(shape, paint));
     }

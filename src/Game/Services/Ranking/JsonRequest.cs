@@ -20,7 +20,8 @@ internal sealed class JsonRequest
     public string? Error => m_exchange.Result.Error;
 
     /// <summary>Null when there is no answer or it is not an envelope.</summary>
-    public ResponseInfo<T>? Read<T>() where T : class => Text is { } text && Json.TryRead<ResponseInfo<T>>(text, out var answer) ? answer : null;
+    public ResponseInfo<T>? Read<T>() where T : class =>
+        Text is { } text && Json.TryRead<ResponseInfo<T>>(text, out var answer) ? answer : null;
 
     private static async Task<(string?, string?)> Exchange(string address, string? body, TimeSpan timeout)
     {
@@ -28,7 +29,8 @@ internal sealed class JsonRequest
         try
         {
             using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address);
-            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body ?? "")) { Headers = { ContentType = new("application/json") } };
+            request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body ?? ""));
+            request.Content.Headers.ContentType = new("application/json");
             using var response = await s_client.Value.SendAsync(request, patience.Token);
             return (await response.EnsureSuccessStatusCode().Content.ReadAsStringAsync(patience.Token), null);
         }
