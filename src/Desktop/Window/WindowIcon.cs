@@ -20,7 +20,9 @@ internal static class WindowIcon
         var size = Vector2.Round(Vector2.Abs(uv.Size) * pageSize);
         var pin = GCHandle.Alloc(texels, GCHandleType.Pinned);
         nint first = Marshal.UnsafeAddrOfPinnedArrayElement(texels, (int)corner.Y * page.Width + (int)corner.X);
-        nint surface = Sdl.CreateSurface(first, (int)size.X, (int)size.Y, 32, page.Width * sizeof(uint), 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+        nint surface = Sdl.CreateSurface(
+            first, (int)size.X, (int)size.Y, bits: 32, rowBytes: page.Width * sizeof(uint),
+            red: 0xFF, green: 0xFF00, blue: 0xFF0000, alpha: 0xFF000000);
         Sdl.SetWindowIcon(window, surface);
         Sdl.FreeSurface(surface);
         pin.Free();

@@ -6,7 +6,7 @@ internal sealed class RendererSet
     // Removing leaves a gap, which the next picture closes: tearing down a level must not search the list for each renderer.
     private readonly List<Renderer?> m_renderers = [];
 
-    /// <summary>The renderers in view, each as its order in the high half and its slot in the low, so that plain sorting is stable.</summary>
+    /// <summary>Each has a renderer's order in its high half and its slot in the low, so that plain sorting is stable.</summary>
     private readonly List<long> m_inView = [];
 
     public void Add(Renderer renderer)

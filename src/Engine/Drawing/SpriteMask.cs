@@ -16,5 +16,6 @@ public sealed class SpriteMask : Component
         list.BeginMask(Sprite, rect, Entity.WorldMatrix, showWhere);
     }
 
-    protected internal override void OnCheck(Checker check) => check.That(Sprite is not null || Size is not null, "needs a sprite or a size");
+    protected internal override void OnCheck(Checker check) =>
+        check.That(Sprite is not null || Size is not null, "needs a sprite or a size");
 }

@@ -9,7 +9,9 @@ public sealed class DrawingTests : IDisposable
         ("t/shapes.svg", """
             <rect id='white' data-pivot='center' width='96' height='96' fill='#fff'/>
             <circle id='disc' r='48' fill='#f00'/>
-            <g id='frame' data-slice='24'><rect width='96' height='96' fill='#f00'/><rect x='24' y='24' width='24' height='48' fill='#00f'/></g>
+            <g id='frame' data-slice='24'>
+              <rect width='96' height='96' fill='#f00'/><rect x='24' y='24' width='24' height='48' fill='#00f'/>
+            </g>
             """),
         ("u/green.svg", "<rect x='-48' y='-48' width='96' height='96' fill='#0f0'/>"));
 
@@ -60,7 +62,8 @@ public sealed class DrawingTests : IDisposable
         Stage.Spawn("{at: [0, 3], SpriteRenderer: {sprite: t/shapes/frame, mode: sliced, size: [3.5, 2]}}");
         Stage.Spawn("SpriteRenderer: {sprite: t/shapes/frame, mode: tiled, size: [3.2, 2]}");
 
-        m_easel.Expect((0.2f, 2, "#f00"), (0.35f, 2, "#00f"), (1.6f, 2, "#00f"), (1.9f, 2, "#f00"), (1, 2.85f, "#f00"), (3.55f, 2, "nothing"));
+        m_easel.Expect((0.2f, 2, "#f00"), (0.35f, 2, "#00f"), (1.6f, 2, "#00f"), (1.9f, 2, "#f00"));
+        m_easel.Expect((1, 2.85f, "#f00"), (3.55f, 2, "nothing"));
         m_easel.Expect((0.37f, -1, "#00f"), (0.62f, -1, "#f00"), (2.87f, -1, "#00f"), (3.1f, -1, "#f00"), (3.25f, -1, "nothing"));
     }
 
@@ -95,8 +98,8 @@ public sealed class DrawingTests : IDisposable
         Entity.Create("clipped").Add<ClippedDiamond>();
         Stage.Spawn("{at: [-3, -3], SpriteRenderer: {sprite: t/shapes/disc}}");
 
-        m_easel.Expect((0.5f, 0.5f, "#0f0"), (0.2f, 2.3f, "#0f0"), (0.9f, 2.3f, "nothing"), (1.1f, 0.5f, "nothing"), (-0.1f, 0.5f, "nothing"));
-        m_easel.Expect((-3, -3, "#f00"));
+        m_easel.Expect((0.5f, 0.5f, "#0f0"), (0.2f, 2.3f, "#0f0"), (0.9f, 2.3f, "nothing"), (1.1f, 0.5f, "nothing"));
+        m_easel.Expect((-0.1f, 0.5f, "nothing"), (-3, -3, "#f00"));
     }
 
     [Fact]

@@ -24,12 +24,12 @@ public sealed class ParticleTests
     }
 
     [Theory]
-    [InlineData(false, 5)]
-    [InlineData(true, 0)]
-    public void ATrailStaysBehindUnlessItIsLocal(bool local, int stillSeen)
+    [InlineData("false", 5)]
+    [InlineData("true", 0)]
+    public void ATrailStaysBehindUnlessItIsLocal(string local, int stillSeen)
     {
         using var stage = new Stage();
-        var rocket = stage.Spawn($"ParticleEmitter: {{sprites: effects/particles/dot, spacing: 0.99, life: 9, local: {(local ? "true" : "false")}}}");
+        var rocket = stage.Spawn($"ParticleEmitter: {{sprites: effects/particles/dot, spacing: 0.99, life: 9, local: {local}}}");
         stage.Step();
         rocket.Position = new Vector2(5, 0);
         stage.Step();

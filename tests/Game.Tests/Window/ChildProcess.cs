@@ -39,7 +39,8 @@ internal sealed class ChildProcess : IDisposable
     public static ChildProcess OfProject(string project, string assembly, string? display, params string[] arguments)
     {
         string configuration = new DirectoryInfo(AppContext.BaseDirectory).Name;
-        return new ChildProcess(display, "dotnet", [Path.Combine(Repository.Artifacts, "bin", project, configuration, assembly), .. arguments]);
+        string path = Path.Combine(Repository.Artifacts, "bin", project, configuration, assembly);
+        return new ChildProcess(display, "dotnet", [path, .. arguments]);
     }
 
     /// <summary>Reads on to the first line that starts so, and returns it.</summary>

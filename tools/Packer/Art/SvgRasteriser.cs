@@ -18,7 +18,8 @@ internal static class SvgRasteriser
         var options = SpriteOptions.Read(file, sprite);
         var viewport = options.Box ?? s_everywhere;
         var document = new SvgFlattener(library, file).Flatten(sprite);
-        document.SetAttributeValue("viewBox", FormattableString.Invariant($"{viewport.Left} {viewport.Top} {viewport.Width} {viewport.Height}"));
+        document.SetAttributeValue("viewBox",
+            FormattableString.Invariant($"{viewport.Left} {viewport.Top} {viewport.Width} {viewport.Height}"));
         document.SetAttributeValue("width", viewport.Width);
         document.SetAttributeValue("height", viewport.Height);
 
@@ -58,7 +59,9 @@ internal static class SvgRasteriser
         using var recording = recorder.EndRecording();
         var bounds = recording.CullRect;
         return new SKRect(
-            (MathF.Floor(bounds.Left * resolution) - Slack) / resolution, (MathF.Floor(bounds.Top * resolution) - Slack) / resolution,
-            (MathF.Ceiling(bounds.Right * resolution) + Slack) / resolution, (MathF.Ceiling(bounds.Bottom * resolution) + Slack) / resolution);
+            (MathF.Floor(bounds.Left * resolution) - Slack) / resolution,
+            (MathF.Floor(bounds.Top * resolution) - Slack) / resolution,
+            (MathF.Ceiling(bounds.Right * resolution) + Slack) / resolution,
+            (MathF.Ceiling(bounds.Bottom * resolution) + Slack) / resolution);
     }
 }
