@@ -30,7 +30,8 @@ public static class VelquarGame
 {
     /// <summary>The application identifier, which is a setting of the build.</summary>
     public static string Identifier =>
-        typeof(VelquarGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(data => data.Key == "ApplicationIdentifier").Value!;
+        typeof(VelquarGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(data => data.Key == "ApplicationIdentifier").Value!;
 
     /// <summary>A world with the game's content and nothing in it yet. The host hooks up its log and then starts it.</summary>
     /// <exception cref="AssetException">The content is missing.</exception>

@@ -47,7 +47,7 @@ public sealed class DataFolder : IDisposable
         try
         {
             Directory.CreateDirectory(path);
-            return new FileStream(lockPath, File.Exists(lockPath) ? FileMode.Open : FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (Exception error) when (DiskError.Is(error))
         {

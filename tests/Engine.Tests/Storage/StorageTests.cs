@@ -115,7 +115,8 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(("kept", 5), (record.name, record.number));
         Assert.Empty(record.list!);
         Assert.Empty(record.array!);
-        Assert.All(["", "null", "[]", """{"number": "x"}""", """{"list": [null]}"""], text => Assert.False(Json.TryRead<Sample>(text, out _)));
+        Assert.All(["", "null", "[]", """{"number": "x"}""", """{"list": [null]}"""],
+            text => Assert.False(Json.TryRead<Sample>(text, out _)));
     }
 
     private string PathOf(string name) => Path.Combine(m_folder, name);

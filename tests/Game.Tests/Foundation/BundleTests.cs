@@ -30,7 +30,8 @@ public sealed class BundleTests
         string[] answers = script.Split(' ');
         var (file, crc) = Pack("hello");
         using var server = new WebServer((context, number) => Answer(context.Response, answers[number - 1], file));
-        var request = new EncryptedBundleProvider { Timeout = 1 }.Provide(new BundleLocation { Address = server.Address + "/a", Crc = crc });
+        var provider = new EncryptedBundleProvider { Timeout = 1 };
+        var request = provider.Provide(new BundleLocation { Address = server.Address + "/a", Crc = crc });
 
         // Time passes for the watch only once the server is known to have gone quiet, so a slow machine changes nothing.
         while (!request.IsDone)
@@ -53,7 +54,8 @@ public sealed class BundleTests
     {
         using var stage = new Stage();
         using var server = new WebServer((_, _) => { });
-        var silent = new EncryptedBundleProvider { Timeout = 0.05f, RetryCount = 0 }.Provide(new BundleLocation { Address = server.Address });
+        var impatient = new EncryptedBundleProvider { Timeout = 0.05f, RetryCount = 0 };
+        var silent = impatient.Provide(new BundleLocation { Address = server.Address });
         silent.Wait();
         Assert.Contains("Request timeout", silent.Error);
 

@@ -68,7 +68,8 @@ public sealed class ComponentTests
         stage.Step(5);
         Assert.Equal(["wood", "Player"], receiver.Tags.Distinct());
         Assert.Empty(receiver.Entity.Children);
-        Assert.Contains("\"ingame_action\":\"bridge\"", Assert.Single(stage.World.Data.ReadText("analytics.jsonl")!.Trim().Split('\n')));
+        Assert.Contains("\"ingame_action\":\"bridge\"",
+            Assert.Single(stage.World.Data.ReadText("analytics.jsonl")!.Trim().Split('\n')));
     }
 
     [Fact]

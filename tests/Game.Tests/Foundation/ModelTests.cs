@@ -11,8 +11,10 @@ public sealed class ModelTests
         var files = Saves.Folder();
         using var stage = files.NewStage().Launch();
         var saved = files.Saved();
-        Assert.Equal((7, "7", 1, "1"), (saved.GetInt("current-skin"), saved.GetString("unlock-skins"), MainModel.currentWeapon, saved.GetString("unlock-weapons")));
-        Assert.Equal((3, 0, 1, -1, 0), (MainModel.totalHeart, MainModel.totalCoin, MainModel.spinQuatity, MainModel.dailyRewardCount, MainModel.GetMapLevel()));
+        Assert.Equal((7, "7", 1, "1"),
+            (saved.GetInt("current-skin"), saved.GetString("unlock-skins"), MainModel.currentWeapon, saved.GetString("unlock-weapons")));
+        Assert.Equal((3, 0, 1, -1, 0),
+            (MainModel.totalHeart, MainModel.totalCoin, MainModel.spinQuatity, MainModel.dailyRewardCount, MainModel.GetMapLevel()));
         Assert.Equal(33, Json.Read<Dictionary<string, object>>(files.Read("save.json")).Count);
     }
 
@@ -37,7 +39,8 @@ public sealed class ModelTests
         CultureInfo.CurrentCulture = region;
 
         var written = Json.Read<Dictionary<string, object>>(files.Read("save.json"));
-        Assert.All(Json.Read<Dictionary<string, object>>(Save), entry => Assert.Equal($"{entry}", $"[{entry.Key}, {written[entry.Key]}]"));
+        Assert.All(Json.Read<Dictionary<string, object>>(Save),
+            entry => Assert.Equal($"{entry}", $"[{entry.Key}, {written[entry.Key]}]"));
         Assert.False(files.Exists("save.json.damaged-1"));
     }
 
@@ -64,10 +67,12 @@ public sealed class ModelTests
     [Fact]
     public void AListEndsAtAnEmptyItemAndAMapKeepsAKeysFirstEntry()
     {
-        using var stage = Saves.Folder("""{"unlock-skins": "7,,3", "unlock-weapons": "", "challenge-data": "3:2,3:9"}""").NewStage().Launch();
+        var files = Saves.Folder("""{"unlock-skins": "7,,3", "unlock-weapons": "", "challenge-data": "3:2,3:9"}""");
+        using var stage = files.NewStage().Launch();
         Assert.Equal([7], MainModel.unlockSkins);
         Assert.Empty(MainModel.unlockWeapons);
-        Assert.Equal(((true, 2), (false, 0), -1), (MainModel.GetStatsChallengeLevel(3), MainModel.GetStatsChallengeLevel(4), MainModel.GetPassedChallengeLevel(3)));
+        Assert.Equal(((true, 2), (false, 0), -1),
+            (MainModel.GetStatsChallengeLevel(3), MainModel.GetStatsChallengeLevel(4), MainModel.GetPassedChallengeLevel(3)));
     }
 
     [Fact]

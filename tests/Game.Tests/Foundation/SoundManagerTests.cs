@@ -50,11 +50,13 @@ public sealed class SoundManagerTests
     {
         var files = Saves.Folder("""{"sound-setting": 0}""");
         using var stage = files.NewStage().Boot();
-        var (music, engine) = (Music("music-main").Get<SoundSource>(), SoundManager.PlaySound("engine_loop", loop: true)!.Get<SoundSource>());
+        var music = Music("music-main").Get<SoundSource>();
+        var engine = SoundManager.PlaySound("engine_loop", loop: true)!.Get<SoundSource>();
         Assert.Equal((1, 0), (music.Volume, engine.Volume));
         SoundManager.MuteSound(mute: false, save: true);
         SoundManager.MuteMusic(mute: true, save: false);
-        Assert.Equal((0, 1, 1, 1), (music.Volume, engine.Volume, files.Saved().GetInt("music-setting"), files.Saved().GetInt("sound-setting")));
+        Assert.Equal((0, 1, 1, 1),
+            (music.Volume, engine.Volume, files.Saved().GetInt("music-setting"), files.Saved().GetInt("sound-setting")));
         SoundManager.MuteMusic(mute: false, save: false);
         Assert.Equal(1, music.Volume);
 

@@ -87,7 +87,8 @@ public sealed class StartupTests
         using var stage = files.NewStage(level);
         stage.Define("template", "level-challenge-" + level, "{}");
         stage.Boot();
-        Assert.Equal((true, 3, (recorded, difficultyDone)), (MainModel.IsChallenge, MainModel.challengeLevel, MainModel.GetStatsChallengeLevel(3)));
+        Assert.Equal((true, 3, (recorded, difficultyDone)),
+            (MainModel.IsChallenge, MainModel.challengeLevel, MainModel.GetStatsChallengeLevel(3)));
         ChallengeController.CompleteChallengeLevels(3, 2);
         Assert.Equal("3:0", files.Saved().GetString("challenge-data"));
     }
@@ -110,7 +111,8 @@ public sealed class StartupTests
     public void TheBuildRefusesACatalogueThatBreaksARule(string key, string sound, string broken, string problem)
     {
         using var stage = new Stage();
-        stage.World.Assets.Add("text", key, System.Text.Encoding.UTF8.GetBytes(Content.Load<TextFile>(key).Text.Replace(sound, broken)));
+        stage.World.Assets.Add("text", key,
+            System.Text.Encoding.UTF8.GetBytes(Content.Load<TextFile>(key).Text.Replace(sound, broken)));
         var checker = new Checker();
         checker.Check(Content.Load<Template>(LoadingScene.Key));
         Assert.Contains(checker.Problems, line => line.Contains(problem));

@@ -38,7 +38,8 @@ public sealed class GameControllerTests : IDisposable
     [Fact]
     public void TheFirstWayOutWinsUntilTheNextLevelStarts()
     {
-        Action[] waysOut = [GameController.QuitLevel, GameController.RestartGame, GameController.SkipLevel, Win, Fail, GameController.RestartLevel];
+        Action[] waysOut =
+            [GameController.QuitLevel, GameController.RestartGame, GameController.SkipLevel, Win, Fail, GameController.RestartLevel];
         foreach (var first in waysOut)
         {
             MainModel.totalHeart = 3;
@@ -58,7 +59,8 @@ public sealed class GameControllerTests : IDisposable
             GameController.Quit(QuitGameReason.Fail);
         }
 
-        static string Outcome() => $"{MainModel.GetMapLevel()} {MainModel.totalCoin} {MainModel.totalHeart} {Json.Write(MainModel.levelResult)}";
+        static string Outcome() =>
+            $"{MainModel.GetMapLevel()} {MainModel.totalCoin} {MainModel.totalHeart} {Json.Write(MainModel.levelResult)}";
     }
 
     [Fact]
@@ -109,7 +111,8 @@ public sealed class GameControllerTests : IDisposable
         GameController.RestartLevel();
         ChallengeController.UpdateRiviveCoin(-40);
         ChallengeController.BonusRiviveChallenge();
-        Assert.Equal((3, 2, -40, 3), (MainModel.countRiviveChallenge, MainModel.countRiviveCoin, MainModel.levelCoin, MainModel.totalHeart));
+        Assert.Equal((3, 2, -40, 3),
+            (MainModel.countRiviveChallenge, MainModel.countRiviveCoin, MainModel.levelCoin, MainModel.totalHeart));
     }
 
     private static void Win()

@@ -122,7 +122,8 @@ public sealed class AdsTests
         stage.Step(2);
         Assert.Equal(["""LEVEL_START_20","values":{}}""", """LEVEL_START","values":{"game_level":20}}"""], Events("analytics"));
         stage.Step(5);
-        Assert.Equal(["""LEVEL_START","values":{"game_level":"21"}}""", """INTERSTITIAL_POPUP_BACK","values":{}}"""], Events("attribution").Skip(2));
+        Assert.Equal(["""LEVEL_START","values":{"game_level":"21"}}""", """INTERSTITIAL_POPUP_BACK","values":{}}"""],
+            Events("attribution").Skip(2));
 
         IEnumerable<string> Events(string file) =>
             stage.World.Data.ReadText(file + ".jsonl")!.Trim().Split('\n').Select(line => line.Split("\"event\":\"")[1]);

@@ -11,7 +11,8 @@ public sealed class RemoteConfigTests
     public void AFileInTheDataFolderReplacesTheShippedValuesWhole(string? remote, bool builtIn)
     {
         using var stage = Saves.Folder(remote: remote).NewStage().Boot();
-        Assert.Equal((builtIn, builtIn, builtIn ? 3 : 0), (RemoteConfig.showAdBanner, RemoteConfig.showNoInternet, RemoteConfig.levelShowButtonPause));
+        Assert.Equal((builtIn, builtIn, builtIn ? 3 : 0),
+            (RemoteConfig.showAdBanner, RemoteConfig.showNoInternet, RemoteConfig.levelShowButtonPause));
         Assert.Equal(builtIn, stage.Texts.Exists(text => text.StartsWith("Come back", StringComparison.Ordinal)));
     }
 
@@ -22,7 +23,8 @@ public sealed class RemoteConfigTests
             {"SHOW_APP_OPEN": "maybe", "SHOW_INTER_AT_LEVEL": "four", "MAP_SORT_ORDER": "a,b", "CHEST_REWARD": "25",
              "TIME_DELAY_SHOW_INTER": "{oops", "WEAPON_STAT": [1], "USE_AUTO_SHOOT": true}
             """).NewStage().Boot();
-        Assert.Equal((false, 4, 25, true), (RemoteConfig.showAppOpen, RemoteConfig.levelShowInterstitial, RemoteConfig.chestReward, RemoteConfig.showAutoShoot));
+        Assert.Equal((false, 4, 25, true),
+            (RemoteConfig.showAppOpen, RemoteConfig.levelShowInterstitial, RemoteConfig.chestReward, RemoteConfig.showAutoShoot));
         Assert.Equal((60, "meadow-1"), (RemoteConfig.interstitialTimes.GetTime(0), LevelConfig.instance.GetLevelName(0)));
         Assert.Equal(5, stage.Logged.Count(line => line.StartsWith("The remote", StringComparison.Ordinal)));
     }

@@ -14,7 +14,8 @@ internal static class Saves
     }
 
     /// <summary>A stage on that folder, not yet started.</summary>
-    public static Stage NewStage(this MemoryFiles files, string? level = null) => new(options => options with { DataFiles = files, Level = level });
+    public static Stage NewStage(this MemoryFiles files, string? level = null) =>
+        new(options => options with { DataFiles = files, Level = level });
 
     /// <summary>What the folder's save holds now, as the next start would read it.</summary>
     public static KeyValueStore Saved(this MemoryFiles files) => new(files);

@@ -40,7 +40,8 @@ public class AnimationHandler : Component
 
     public string? GetCurrentAnimation(int layerIndex) => m_figure.Current(layerIndex)?.Name;
 
-    public string? TryGetTransition(string from, string to) => m_stateTransitions.Find(entry => entry.from == from && entry.to == to)?.transition;
+    public string? TryGetTransition(string from, string to) =>
+        m_stateTransitions.Find(entry => entry.from == from && entry.to == to)?.transition;
 
     protected override void OnCheck(Checker check)
     {

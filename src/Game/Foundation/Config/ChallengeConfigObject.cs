@@ -22,7 +22,8 @@ public sealed class ChallengeConfigObject : DataAsset
     {
         foreach (var row in challengeLevel)
         {
-            check.That(int.TryParse(row.level, out int number) && $"{number}" == row.level, $"row '{row.level}': level must be a plain number");
+            check.That(int.TryParse(row.level, out int number) && $"{number}" == row.level,
+                $"row '{row.level}': level must be a plain number");
             check.That(challengeLevel.Count(other => other.level == row.level || other.levelUnlock == row.levelUnlock) == 1,
                 $"row {row.level}: another row has the same level or levelUnlock");
             check.That(row.levelInfo.Select(level => level.challengeType).SequenceEqual(Enum.GetValues<ChallengeType>()),

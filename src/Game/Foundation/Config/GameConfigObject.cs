@@ -68,9 +68,11 @@ public sealed class GameConfigObject : DataAsset
     {
         foreach (var weapon in weapons)
         {
-            check.That(weapon.id > 0 && weapons.Count(other => other.id == weapon.id) == 1, $"weapon {weapon.id}: ids are distinct and start at 1");
+            check.That(weapon.id > 0 && weapons.Count(other => other.id == weapon.id) == 1,
+                $"weapon {weapon.id}: ids are distinct and start at 1");
             check.That(
-                weapon is { damage: > 0, totalAmmo: > 0, fireSpeed: > 0, moveSpeed: > 0, range: > 0, rays: > 0, effectSize: > 0, bulletSize: > 0 },
+                weapon is { damage: > 0, totalAmmo: > 0, fireSpeed: > 0, moveSpeed: > 0, range: > 0 }
+                    and { rays: > 0, effectSize: > 0, bulletSize: > 0 },
                 $"weapon {weapon.id}: only passThrough, explodeAoe and angle may be 0");
         }
         foreach (int id in GameConstant.BONUS_WEAPON_GACHA)

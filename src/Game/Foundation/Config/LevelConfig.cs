@@ -97,7 +97,8 @@ public sealed class LevelConfig : Component
     {
         check.That(levels.Length > 0, "the order is empty");
         foreach (string name in levels)
-            check.That(!IsBossLevel(name) || name.Contains(Boss, StringComparison.Ordinal), $"'{name}' must write \"boss\" in small letters");
+            check.That(!IsBossLevel(name) || name.Contains(Boss, StringComparison.Ordinal),
+                $"'{name}' must write \"boss\" in small letters");
     }
 
     private static bool Has(string levelName, string word) => levelName.Contains(word, StringComparison.OrdinalIgnoreCase);

@@ -25,7 +25,8 @@ public sealed class StoreConfig
             {
                 Rule(kind, row, row.skin > 0, "ids start at 1");
                 Rule(kind, row, rows.Count(other => other.skin == row.skin) == 1, "it is listed twice");
-                Rule(kind, row, row.coin_ads == GameConstant.BONUS_COIN_ADS, $"coin_ads must be {GameConstant.BONUS_COIN_ADS}, which a video pays");
+                Rule(kind, row, row.coin_ads == GameConstant.BONUS_COIN_ADS,
+                    $"coin_ads must be {GameConstant.BONUS_COIN_ADS}, which a video pays");
             }
         }
         foreach (var row in coin_skins)
@@ -40,9 +41,11 @@ public sealed class StoreConfig
             Rule("weapon", row, row.collection > 0, "collection must be above 0");
             Rule("weapon", row, games.weapons.Exists(weapon => weapon.id == row.skin), "the game configuration has no such weapon");
         }
-        check.That(premium_skins.Count > 0 && coin_weapons.Count > 0, "store.json needs a premium skin and a weapon to draw rewards from");
+        check.That(premium_skins.Count > 0 && coin_weapons.Count > 0,
+            "store.json needs a premium skin and a weapon to draw rewards from");
 
-        void Rule(string kind, StoreRow row, bool holds, string problem) => check.That(holds, $"store.json, {kind} {row.skin}: {problem}");
+        void Rule(string kind, StoreRow row, bool holds, string problem) =>
+            check.That(holds, $"store.json, {kind} {row.skin}: {problem}");
     }
 }
 

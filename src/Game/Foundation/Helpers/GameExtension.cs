@@ -11,7 +11,8 @@ public static class GameExtension
     public static Tween DOFillAmount(this Image target, float endValue, float duration) => target.FillTo(endValue, duration);
 
     /// <summary>Pops an entity from one scale to another, in real time so that it also works in a paused game.</summary>
-    public static void ScaleObject(this Entity entity, float start, float end, float duration, float delay = 0, Action? callback = null)
+    public static void ScaleObject(this Entity entity, float start, float end, float duration, float delay = 0,
+        Action? callback = null)
     {
         entity.LocalScale = new Vector2(start);
         entity.ScaleTo(end, duration).After(delay).InRealTime().OnComplete(callback);

@@ -10,8 +10,11 @@ public static class GameUtils
     private static readonly NumberFormatInfo s_dotGroups = new() { NumberGroupSeparator = ".", NumberDecimalSeparator = "," };
 
     /// <summary>An amount with its thousands grouped: 1,234,567, or 1.234.567 for a Vietnamese player.</summary>
-    public static string CoinToString(long amount) =>
-        amount.ToString("N0", GetLanguageString(GameServices.Current.Device.Language) == Vietnamese ? s_dotGroups : NumberFormatInfo.InvariantInfo);
+    public static string CoinToString(long amount)
+    {
+        bool usesDots = GetLanguageString(GameServices.Current.Device.Language) == Vietnamese;
+        return amount.ToString("N0", usesDots ? s_dotGroups : NumberFormatInfo.InvariantInfo);
+    }
 
     /// <summary>The culture in which a speaker of the language is shown numbers.</summary>
     public static string GetLanguageString(string language) => language == Vietnamese ? Vietnamese : "en-US";

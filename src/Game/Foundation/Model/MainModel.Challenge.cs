@@ -70,7 +70,8 @@ public static partial class MainModel
     }
 
     /// <summary>Whether any difficulty of the level was completed, and the hardest one.</summary>
-    public static (bool found, int value) GetStatsChallengeLevel(int level) => (starChallengeLevels.TryGetValue(level, out var value), value);
+    public static (bool found, int value) GetStatsChallengeLevel(int level) =>
+        (starChallengeLevels.TryGetValue(level, out var value), value);
 
     /// <summary>The difficulty whose reward was last claimed, or -1.</summary>
     public static int GetPassedChallengeLevel(int level) => passedChallengeLevels.GetValueOrDefault(level, None);

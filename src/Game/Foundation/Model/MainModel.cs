@@ -135,7 +135,8 @@ public static partial class MainModel
         totalsChangedEvent.Raise();
     }
 
-    private static List<int> GetList(string key, string fallback) => PrefsExtension.GetListExtension<int>(key, ItemSeparator, fallback);
+    private static List<int> GetList(string key, string fallback) =>
+        PrefsExtension.GetListExtension<int>(key, ItemSeparator, fallback);
 
     private static void SetList(string key, List<int> list) => PrefsExtension.SetListExtension(key, ItemSeparator, list);
 

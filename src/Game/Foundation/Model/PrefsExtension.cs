@@ -22,7 +22,8 @@ public static class PrefsExtension
         Prefs.SetString(key, string.Join(keySpecial, values.Select(Text)));
 
     /// <summary>Reads a map; the first entry of a key wins.</summary>
-    public static Dictionary<T1, T2> GetDictionaryExtension<T1, T2>(string key, char keySpecial, char spaceDictionary, string defaultValue)
+    public static Dictionary<T1, T2> GetDictionaryExtension<T1, T2>(
+        string key, char keySpecial, char spaceDictionary, string defaultValue)
         where T1 : IParsable<T1> where T2 : IParsable<T2> =>
         Read(key, defaultValue, text =>
         {

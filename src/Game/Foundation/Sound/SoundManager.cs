@@ -39,7 +39,8 @@ public sealed class SoundManager : Component
         s_api.Play(clipName, GetClip(clipName), loop, music);
 
     /// <inheritdoc cref="PlaySound(string, bool, bool)"/>
-    public static Entity? PlaySound(SoundClip? clip, bool loop = false, bool music = false) => s_api.Play(clip?.Key ?? "", clip, loop, music);
+    public static Entity? PlaySound(SoundClip? clip, bool loop = false, bool music = false) =>
+        s_api.Play(clip?.Key ?? "", clip, loop, music);
 
     /// <summary>Plays a sound at a place in the level, from where it carries this far. Null when the throttle holds it back.</summary>
     public static Entity? PlaySound3D(string clipName, float distance, bool loop, Vector2 position) =>
@@ -55,7 +56,9 @@ public sealed class SoundManager : Component
         s_api.m_music = null;
     }
 
-    /// <summary>With <paramref name="save"/>, the player's choice. Without, muting is temporary and unmuting restores both stored switches.</summary>
+    /// <summary>
+    /// With <paramref name="save"/>, the player's choice. Without, muting is temporary and unmuting restores both stored switches.
+    /// </summary>
     public static void MuteMusic(bool mute, bool save)
     {
         SetSwitch(ref s_api.m_musicOn, mute, save);

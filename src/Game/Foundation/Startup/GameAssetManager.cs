@@ -77,6 +77,11 @@ public sealed class GameAssetManager : Component
     {
         yield return Wait.EndOfFrame;
         yield return Require(m_assetSound, sound => sound.Root.Spawn());
+
+        // Fetched now, so that no clip holds up a frame or fails in the middle of play.
+        foreach (var clip in World.Current.Assets.Ids.Where(id => id.Kind == SoundClip.Kind).ToList())
+            yield return Require(new AssetReference<SoundClip>(clip.Key), _ => { });
+
         var configs = ConfigLoader.instance;
         yield return Require(m_assetWeapons, asset => configs.games = asset);
         yield return Require(m_assetChallenges, asset => configs.challenges = asset);
@@ -88,7 +93,8 @@ public sealed class GameAssetManager : Component
         if (level.Result is not null)
             Build(level.Result);
 
-        yield return Wait.For(ILoadScene(RemoteConfig.forcePlayBegin || LevelOverride.Name is not null ? SceneState.Game : SceneState.Home));
+        bool playAtOnce = RemoteConfig.forcePlayBegin || LevelOverride.Name is not null;
+        yield return Wait.For(ILoadScene(playAtOnce ? SceneState.Game : SceneState.Home));
     }
 
     private IEnumerator<Wait> ILoadScene(SceneState state)

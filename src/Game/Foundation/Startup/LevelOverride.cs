@@ -21,7 +21,8 @@ public static class LevelOverride
 
     internal static void RequireLevel()
     {
-        if (Name is not null && !Content.Has<Template>(LevelConfig.LevelKey(Name)) && !Content.Has<Template>(LevelConfig.ChallengeKey(Name)))
+        if (Name is not null && !Content.Has<Template>(LevelConfig.LevelKey(Name))
+            && !Content.Has<Template>(LevelConfig.ChallengeKey(Name)))
             throw new AssetException($"There is no level '{Name}'.");
     }
 

@@ -25,7 +25,8 @@ public sealed class AdsManager : Component, IAdListener
 
     private static IAdService Service => GameServices.Current.Ads;
 
-    private bool InterstitialIsDue => Time.Now - m_lastTimeShowInterstitial > RemoteConfig.interstitialTimes.GetTime(MainModel.GetMapLevel());
+    private bool InterstitialIsDue =>
+        Time.Now - m_lastTimeShowInterstitial > RemoteConfig.interstitialTimes.GetTime(MainModel.GetMapLevel());
 
     /// <summary>Shows an interstitial if one is due. The follow-up runs exactly once: after the ad, or at once without one.</summary>
     public void ShowInterstitial(string localtion, Action? doAction = null)

@@ -25,6 +25,7 @@ public sealed class AttributionManager : Component, IConversionListener
     private void OnInit()
     {
         var settings = GameServices.Current.Settings;
-        Service.Start(settings.attributionHost, settings.attributionKey, settings.attributionAppId, isDebug, getConversionData ? this : null);
+        Service.Start(settings.attributionHost, settings.attributionKey, settings.attributionAppId, isDebug,
+            getConversionData ? this : null);
     }
 }

@@ -92,7 +92,8 @@ public sealed partial class TrackingManager
     public static void ChallengePlayLevel(int level) => Send("CHALLENGE_PLAY_LV" + Text(level));
     public static void ChallengeRiviveCoin(int rivive) => Send("CHALLENGE_REVIVE_COIN", PARAM_CHALLENGE_RIVIVE, rivive);
     public static void DetailChallengeNextWave(string level, string challengeLevel, string wave) =>
-        Send("CHALLENGE_NEXT_WAVE", [new(PARAM_GAME_LEVEL, level), new(PARAM_CHALLENGE_LEVEL, challengeLevel), new(PARAM_CHALLENGE_WAVE, wave)]);
+        Send("CHALLENGE_NEXT_WAVE",
+            [new(PARAM_GAME_LEVEL, level), new(PARAM_CHALLENGE_LEVEL, challengeLevel), new(PARAM_CHALLENGE_WAVE, wave)]);
 
     // Loading
     public static void LoadingStart() => Send("LOADING_START");

@@ -11,7 +11,8 @@ internal sealed class LocalNotifications : INotificationService
 {
     private readonly HashSet<int> m_scheduled = [];
 
-    public NotificationStatus GetStatus(int id) => m_scheduled.Contains(id) ? NotificationStatus.Scheduled : NotificationStatus.Unavailable;
+    public NotificationStatus GetStatus(int id) =>
+        m_scheduled.Contains(id) ? NotificationStatus.Scheduled : NotificationStatus.Unavailable;
 
     public void RegisterChannel(string channel, string name, string description) =>
         Log.Info($"Notification channel {channel}: {name}, {description}");

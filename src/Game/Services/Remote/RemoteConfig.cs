@@ -95,7 +95,8 @@ public sealed partial class RemoteConfig : Component
     private static Key Number(string name, long current, Action<long> set) =>
         new(name, current.ToString(CultureInfo.InvariantCulture), text => set(long.Parse(text, CultureInfo.InvariantCulture)));
 
-    private static Key List(string name, Action<string[]> set) => new(name, "", text => set(string.IsNullOrWhiteSpace(text) ? [] : text.Split(',')));
+    private static Key List(string name, Action<string[]> set) =>
+        new(name, "", text => set(string.IsNullOrWhiteSpace(text) ? [] : text.Split(',')));
 
     private readonly record struct Key(string Name, string? Default, Action<string> Apply);
 }
