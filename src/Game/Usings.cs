@@ -9,6 +9,8 @@ global using Velquar.Game.Foundation.Sound;
 global using Velquar.Game.Foundation.Startup;
 global using Velquar.Game.LevelPlay;
 global using Velquar.Game.LevelPlay.Hubs;
+global using Velquar.Game.LevelPlay.Panels;
+global using Velquar.Game.LevelPlay.Scenes;
 global using Velquar.Game.Services;
 global using Velquar.Game.Services.Ads;
 global using Velquar.Game.Services.Analytics;

@@ -47,7 +47,7 @@ public sealed class GameAssetManager : Component
     }
 
     // A template fetches its pictures, figures and bases when it is built, and any of their bundles may fail.
-    private static string? Build(Asset asset)
+    internal static string? Build(Asset asset)
     {
         try
         {

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Velquar.Game.LevelPlay.Scenes;
+
+/// <summary>Chooses the level, spawns it under itself, and records it when its goal is reached.</summary>
+public sealed class LevelManager : Component
+{
+    /// <summary>The map level being played, or the challenge row.</summary>
+    private int m_levelStart;
+
+    private Entity? m_level;
+
+    /// <summary>One above the best that the row has been won at.</summary>
+    private static ChallengeType Difficulty => MainModel.GetStatsChallengeLevel(MainModel.challengeLevel) is (true, var best)
+        ? (ChallengeType)Math.Clamp(best + 1, (int)ChallengeType.Easy, (int)ChallengeType.Hard)
+        : ChallengeType.Easy;
+
+    protected override void OnCreate()
+    {
+        Listen(GameController.loadMapEvent, OnLoad);
+        Listen(GameController.finishEvent, OnFinish);
+    }
+
+    private void OnLoad() => Run(ILoad());
+
+    private IEnumerator<Wait> ILoad()
+    {
+        yield return Wait.Frame;
+        yield return Wait.Frame;
+        yield return Wait.For(MainModel.IsChallenge ? ILoadLevelChallenge() : ILoadLevelNormal());
+        if (m_level is null)
+            GameController.QuitLevel();
+    }
+
+    private IEnumerator<Wait> ILoadLevelNormal()
+    {
+        var order = LevelConfig.instance;
+        m_levelStart = MainModel.mapLevel = order.loadFromCache ? MainModel.GetMapLevel() : order.levelStart;
+        int index = order.GetRealLevelIndex(m_levelStart);
+        MainModel.levelResult?.realMapLevel = index;
+
+        string name = order.GetLevelName(index);
+        yield return Wait.For(ISpawn(LevelConfig.LevelKey(RemoteConfig.testLevels.GetValueOrDefault(name, name))));
+        if (m_level is null)
+            yield return Wait.For(ISpawn(LevelConfig.LevelKey(name)));
+        if (m_level is null)
+            yield break;
+
+        GameController.LevelReady();
+        TrackingManager.StartLevel(m_levelStart);
+        if (MainModel.IsHelicopter)
+            TrackingManager.StartLevelHelicopter(m_levelStart);
+    }
+
+    private IEnumerator<Wait> ILoadLevelChallenge()
+    {
+        m_levelStart = MainModel.challengeLevel;
+        var row = ConfigLoader.instance.challenges.GetLeveLChallenge(m_levelStart.ToString(CultureInfo.InvariantCulture));
+        if (row?.levelInfo is not [var first, ..] levels)
+        {
+            Log.Warning($"There is no challenge {m_levelStart}.");
+            yield break;
+        }
+
+        MainModel.levelNameChallenge = (levels.Find(level => level.challengeType == Difficulty) ?? first).name;
+        yield return Wait.For(ISpawn(LevelConfig.ChallengeKey(MainModel.levelNameChallenge)));
+        if (m_level is not null)
+            GameController.ChallengeReady();
+    }
+
+    private IEnumerator<Wait> ISpawn(string key)
+    {
+        var load = Content.BeginLoad<Template>(key);
+        yield return load.Done;
+        if ((load.Error ?? GameAssetManager.Build(load.Result!)) is { } error)
+            Log.Warning($"'{key}' could not be loaded: {error}");
+        else
+            m_level = load.Result!.Root.Spawn(Entity);
+    }
+
+    private void OnFinish(Vector2 startFinishPoint, Vector2 finishPoint)
+    {
+        if (MainModel.IsChallenge)
+            ChallengeController.CompleteChallengeLevels(MainModel.challengeLevel, (int)Difficulty);
+        else if (LevelConfig.instance.loadFromCache)
+            MainModel.SaveMapLevel(m_levelStart);
+    }
+}
