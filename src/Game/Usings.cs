@@ -1,4 +1,5 @@
 // What nearly every part of the game talks to.
+global using Velquar.Game.Character;
 global using Velquar.Game.Foundation;
 global using Velquar.Game.Foundation.Components;
 global using Velquar.Game.Foundation.Config;

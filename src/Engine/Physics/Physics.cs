@@ -32,6 +32,9 @@ public static class Physics
     public static Hit? BoxCast(Vector2 center, Vector2 size, Vector2 direction, float distance, LayerMask mask) =>
         Cast(Box(center, size, stackalloc Vector2[4]), direction, distance, mask, null);
 
+    public static void BoxCastAll(Vector2 center, Vector2 size, Vector2 direction, float distance, LayerMask mask, List<Hit> hits) =>
+        Cast(Box(center, size, stackalloc Vector2[4]), direction, distance, mask, hits);
+
     public static Hit? CircleCast(Vector2 center, float radius, Vector2 direction, float distance, LayerMask mask) =>
         Cast(new Convex([center], radius), direction, distance, mask, null);
 

@@ -24,7 +24,7 @@ public static partial class GameController
     public static readonly Signal<Vector2?> onUpdateSpinEvent = new();
     public static readonly Signal<bool> activeCoinEvent = new();
     public static readonly Signal<TargetType> updateTargetEvent = new();
-    public static readonly Signal<IHero> playerInHomeEvent = new();
+    public static readonly Signal<Player> playerInHomeEvent = new();
     public static readonly Signal playerWinEvent = new();
     public static readonly Signal<Vector2, Vector2> onDoorWinEvent = new();
     public static readonly Signal onHelicopterWinEvent = new();
@@ -33,7 +33,7 @@ public static partial class GameController
 
     public static void UpdateTarget(TargetType type) => updateTargetEvent.Raise(type);
 
-    public static void PlayerInHome(IHero player) => playerInHomeEvent.Raise(player);
+    public static void PlayerInHome(Player player) => playerInHomeEvent.Raise(player);
 
     public static void PlayerWin() => playerWinEvent.Raise();
 
