@@ -1,0 +1,3 @@
+namespace Velquar.Game.Monsters;
+
+public enum MoveDirection { Left = -1, Right = 1 }
