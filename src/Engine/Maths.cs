@@ -21,6 +21,16 @@ public static class Maths
     public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep) =>
         Vector2.Distance(from, to) <= maxStep ? to : from + (to - from).Normalized() * maxStep;
 
+    /// <summary>Moves a point as a critically damped spring would: it trails a steadily moving goal by <paramref name="smoothTime"/>.</summary>
+    public static Vector2 SmoothDamp(Vector2 from, Vector2 to, ref Vector2 velocity, float smoothTime, float seconds)
+    {
+        float stiffness = 2 / smoothTime;
+        float decay = MathF.Exp(-stiffness * seconds);
+        var push = (velocity + stiffness * (from - to)) * seconds;
+        velocity = (velocity - stiffness * push) * decay;
+        return to + (from - to + push) * decay;
+    }
+
     /// <summary>Wraps a value into 0 up to but excluding <paramref name="length"/>.</summary>
     public static float Repeat(float value, float length)
     {

@@ -20,10 +20,22 @@ public sealed class TileMap : Component
 
     internal TileShade Shade => field ??= new TileShade(Disguise);
 
+    /// <summary>Whether a place in the world lies in a whole cell of ground.</summary>
+    public bool IsFullAt(Vector2 point) => TileAt(point).IsBlock;
+
+    /// <summary>Whether a place in the world lies in a cell without any ground.</summary>
+    public bool IsEmptyAt(Vector2 point) => TileAt(point).IsEmpty;
+
     /// <summary>Made once, however many passages share it.</summary>
     internal TileTrim TrimOf(TileGrid grid, Theme theme) =>
         m_trims.TryGetValue((grid, theme), out var trim) ? trim : m_trims[(grid, theme)] = new TileTrim(grid, theme);
 
     /// <summary>The cells of the hidden passage that has a cell at that place.</summary>
     internal HashSet<(int X, int Y)> PassageAt(Vector2 cell) => Marks.Region((int)cell.X, (int)cell.Y);
+
+    private Tile TileAt(Vector2 point)
+    {
+        var cell = Entity.ToLocal(point);
+        return Ground[(int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y)];
+    }
 }

@@ -1,17 +1,14 @@
+using Velquar.Game.LevelObjects;
+
 namespace Velquar.Game.Services.Analytics;
 
 /// <summary>A zone in a level that reports, once, that the player has reached it.</summary>
-public sealed class ObjectTrackingIngame : Component
+public sealed class ObjectTrackingIngame : PlayerZone
 {
     [Setting] private string m_keyTracking = "";
 
-    private bool m_opened;
-
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnReached(Collider player)
     {
-        if (m_opened || other.Entity.Tag != GameConstant.TAG_PLAYER)
-            return;
-        m_opened = true;
         if (m_keyTracking != "")
             TrackingManager.IngameAction(m_keyTracking);
         Entity.Destroy();

@@ -1,0 +1,7 @@
+namespace Velquar.Game.Foundation.Helpers;
+
+public static class ColliderExtension
+{
+    /// <summary>Whether it is the hero's own collider, and not his aura, his pet or his shot.</summary>
+    public static bool IsPlayer(this Collider collider) => collider.Entity.Tag == GameConstant.TAG_PLAYER;
+}
