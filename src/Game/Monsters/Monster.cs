@@ -43,9 +43,8 @@ public abstract class Monster : ObjectBase
         Die();
     }
 
-    /// <summary>Whether that is the hero on foot.</summary>
-    protected static bool IsPlayer(Collider other) =>
-        other.Entity is { Tag: GameConstant.TAG_PLAYER } entity && entity.IsAlive() && entity.Find<IHero>() is not null;
+    protected static bool IsHeroOnFoot(Collider other) =>
+        other.Entity.Tag == GameConstant.TAG_PLAYER && other.Find<Player>().IsAlive();
 
     protected override void OnCheck(Checker check)
     {

@@ -1,3 +1,5 @@
+using Velquar.Game.LevelObjects.Pickups;
+
 namespace Velquar.Game.LevelPlay.Effects;
 
 /// <summary>A thrown coin: it bounces, comes to rest, follows a magnet and is picked up.</summary>
@@ -98,7 +100,7 @@ public abstract class DroppedCoin : Component
                 OnMagnet();
                 break;
             case GameConstant.TAG_PLAYER:
-            case GameConstant.TAG_PET when other.Find<IMagnetPet>() is { isMagnet: true }:
+            case GameConstant.TAG_PET when other.Find<ICoinFetcher>() is { isMagnet: true }:
                 DoTrigger();
                 break;
         }

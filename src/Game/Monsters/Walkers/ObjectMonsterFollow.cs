@@ -59,19 +59,19 @@ public sealed class ObjectMonsterFollow : Monster
 
     protected override void OnCollisionEnter(Contact contact)
     {
-        if (!isDead && IsPlayer(contact.Other))
+        if (!isDead && IsHeroOnFoot(contact.Other))
             HurtPlayer();
     }
 
     protected override void OnCollisionStay(Contact contact)
     {
-        if (m_timer is not { IsRunning: true } && IsPlayer(contact.Other))
+        if (m_timer is not { IsRunning: true } && IsHeroOnFoot(contact.Other))
             m_timer = After(m_timeWaitToHit, HurtPlayer);
     }
 
     protected override void OnCollisionExit(Contact contact)
     {
-        if (IsPlayer(contact.Other))
+        if (IsHeroOnFoot(contact.Other))
             m_timer?.Stop();
     }
 

@@ -13,7 +13,7 @@ public sealed class ObjectMonsterMoveUpDownChild : Monster
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (m_monster.IsAlive() && !m_monster.IsDead() && IsPlayer(other))
+        if (m_monster.IsAlive() && !m_monster.IsDead() && IsHeroOnFoot(other))
             GameController.UpdateHealth(-m_monster.GetDamage());
     }
 
