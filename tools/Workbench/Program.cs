@@ -8,6 +8,7 @@ var root = new RootCommand("Velquar's workbench. Every command exits non-zero on
     Common.Size,
     CheckCommand.Create(),
     RunCommand.Create(),
+    LevelsCommand.Create(),
     PictureCommand.Create(),
 };
 return root.Parse(args).Invoke();

@@ -35,6 +35,9 @@ public sealed partial class Player
     /// <summary>Whether the figure has a gun to aim with.</summary>
     public bool isAnim => m_rootAimBone is not null;
 
+    /// <summary>Whether an actor is locked on and within the weapon's range.</summary>
+    public bool HasTargetInRange => m_aimTargetObject.IsAlive() && m_hasRangeAutoFight;
+
     private Vector2 m_aimRootWorldPosition => m_rootAimBone?.Position ?? Position;
 
     private Vector2 m_aimWorldPosition => m_aimBone?.Position ?? Position;

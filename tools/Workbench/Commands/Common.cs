@@ -41,6 +41,10 @@ internal static class Common
         ScreenSize = arguments.GetValue(Size),
     };
 
+    /// <summary>Whether the game, a script or a file is at fault, rather than the workbench.</summary>
+    public static bool IsFailure(Exception exception) =>
+        exception is Harness.PlayException or ContentException or AssetException or IOException;
+
     /// <summary>Runs some work; what went wrong with it goes to standard error.</summary>
     /// <returns>The exit code.</returns>
     public static int Attempt(Action work)
@@ -50,7 +54,7 @@ internal static class Common
             work();
             return 0;
         }
-        catch (Exception exception) when (exception is Harness.PlayException or ContentException or AssetException or IOException)
+        catch (Exception exception) when (IsFailure(exception))
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

@@ -20,7 +20,7 @@ internal static class RunCommand
             if (paths is [var only])
                 return Play(only, settings);
 
-            int failed = paths.Count(path => Report(path, Play(path, settings) == 0) == false);
+            int failed = paths.Count(path => !Report(path, Play(path, settings) == 0));
             Console.WriteLine($"scenarios: {paths.Length - failed} passed, {failed} failed");
             return failed == 0 ? 0 : 1;
         });

@@ -5,7 +5,7 @@ using Velquar.Packer;
 namespace Velquar.Workbench.Harness;
 
 /// <summary>A step of a scenario or a test that did not come true, or an error that the game logged.</summary>
-public sealed class PlayException(string message) : Exception(message);
+public class PlayException(string message) : Exception(message);
 
 /// <summary>
 /// The game with no window and a fast clock, from a clean state. It begins empty; <see cref="Launch"/> starts the game as
@@ -33,10 +33,14 @@ public sealed partial class Stage : IDisposable
         World = VelquarGame.CreateWorld(Options);
         World.Logged.Add((level, message) => (level == LogLevel.Error ? m_errors : Logged).Add(message));
         World.Audio.Started.Add(clip => Sounds.Add(clip.Key));
+        State = new GameState(this);
+        Pilot = new Pilot(this);
     }
 
     public LaunchOptions Options { get; }
     public World World { get; }
+    public GameState State { get; }
+    public Pilot Pilot { get; }
     public FastClock WallClock => (FastClock)Options.WallClock;
 
     /// <summary>What was logged, errors aside.</summary>

@@ -1,3 +1,4 @@
+using Velquar.Game.Foundation.Constants;
 using Velquar.Workbench.Harness;
 
 namespace Velquar.Workbench.Scenarios;
@@ -17,10 +18,16 @@ public sealed record RunSettings
 /// <summary>Plays scripts against one installation of the game, which it starts at the first step that needs it.</summary>
 public sealed partial class ScenarioRun(RunSettings settings, TextWriter output) : IDisposable
 {
+    private const float LoopTimeout = 300;
+
     private readonly string m_dataFolder = settings.DataFolder ?? Directory.CreateTempSubdirectory("velquar-").FullName;
     private readonly FastClock m_wallClock = new();
+    private readonly Dictionary<Step, Func<bool>> m_conditions = [];
+    private readonly List<Action> m_givenSave = [];
     private string? m_level = settings.Level;
     private Stage? m_stage;
+
+    public bool IsRunning => m_stage is not null;
 
     /// <summary>The running game.</summary>
     public Stage Stage => m_stage ?? Prepare().Launch();
@@ -33,9 +40,9 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             {
                 Play(step);
             }
-            catch (Exception exception) when (exception is PlayException or AssetException)
+            catch (Exception exception) when (exception is (PlayException and not StepException) or AssetException)
             {
-                throw new PlayException($"{step.Place}: {step.Text}: {exception.Message}");
+                throw new StepException(step, exception.Message, m_stage?.State.ToJson());
             }
         }
     }
@@ -78,8 +85,13 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["pointer", "down" or "up"]: Stage.World.Input.SetPointerButton(step.Words[1] == "down"); break;
             case ["wheel", var notches]: Stage.World.Input.TurnWheel(step.Number(notches)); break;
 
+            case ["if", .. var words]: Play(ConditionOf(step, words)() ? step.Body! : step.Otherwise ?? new Script([])); break;
+            case ["while", .. var words]: While(step, ConditionOf(step, words)); break;
+            case ["route"]: PlayRoute(); break;
+            case ["go" or "jump" or "face" or "fight", ..]: Steer(step); break;
+
             case ["shot", var path]: Stage.Shot(path); break;
-            case ["state"]: output.WriteLine(GameState.Of(Stage).ToJson()); break;
+            case ["state"]: output.WriteLine(Stage.State.ToJson()); break;
             default: throw step.Mistake($"'{step.Text}' is not a step");
         }
     }
@@ -92,6 +104,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
         {
             case ["level", var name]: m_level = name; break;
             case ["file", var name, var text]: WriteDataFile(name, text); break;
+            case ["weapon", var id]: m_givenSave.Add(() => GiveWeapon((int)step.Number(id))); break;
             case ["empty", "stage"]: Prepare(); break;
             default: throw step.Mistake($"'{step.Text}' is not a step");
         }
@@ -108,6 +121,8 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
         });
         if (settings.ScreenSize is { } size)
             m_stage.World.View.ScreenSize = size;
+        m_givenSave.ForEach(write => write());
+        m_givenSave.Clear();
         if (settings.Watch)
             m_stage.Watch();
         return m_stage;
@@ -118,6 +133,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
     {
         using var stage = m_stage;
         m_stage = null;
+        m_conditions.Clear();
         stage?.World.Quit();
     }
 
@@ -134,16 +150,33 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
         Stage.Step();
     }
 
-    private void Until(Step step, string[] words, float timeout)
+    private static void GiveWeapon(int id)
     {
-        var condition = Condition.Parse(step, words, Stage);
-        try
+        Prefs.SetInt(GameConstant.PLAYER_PREF_CURRENT_WEAPON, id);
+        Prefs.SetString(GameConstant.PLAYER_PREF_UNLOCK_WEAPONS, $"1,{id}");
+    }
+
+    private Func<bool> ConditionOf(Step step, string[] words) =>
+        m_conditions.TryGetValue(step, out var known) ? known : m_conditions[step] = Condition.Parse(step, words, Stage);
+
+    private void Until(Step step, string[] words, float timeout) => Stage.Until(ConditionOf(step, words), timeout, string.Join(' ', words));
+
+    // Each round takes at least a frame, so a loop that only looks at the game still lets it move on.
+    private void While(Step step, Func<bool> condition)
+    {
+        var clock = Stage.World.Clock;
+        double end = clock.RealNow + LoopTimeout;
+        while (condition())
         {
-            Stage.Until(condition, timeout, string.Join(' ', words));
-        }
-        catch (PlayException failure)
-        {
-            throw new PlayException($"{failure.Message}\n{GameState.Of(Stage).ToJson()}");
+            if (clock.RealNow > end)
+                throw new PlayException($"still going round after {LoopTimeout} s");
+            long frame = clock.Frame;
+            Play(step.Body!);
+            if (clock.Frame == frame)
+                Stage.Step();
         }
     }
 }
+
+/// <summary>A failure, with the step that it came in and the state of the game at the time.</summary>
+public sealed class StepException(Step step, string what, string? state) : PlayException($"{step.Place}: {step.Text}: {what}\n{state}");

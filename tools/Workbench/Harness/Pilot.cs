@@ -1,0 +1,88 @@
+using Velquar.Game.Character;
+
+namespace Velquar.Workbench.Harness;
+
+/// <summary>Steers the hero as a player would: it looks at the game and presses keys, and does nothing else.</summary>
+public sealed class Pilot(Stage stage)
+{
+    // A little more than he runs in a frame, or he would never settle.
+    private const float CloseEnough = 0.2f;
+
+    // A target that outlasts this is out of reach, and is left alone for the rest of the move.
+    private const float FightPatience = 12;
+
+    /// <summary>Whether <see cref="Go"/> stops to shoot what comes into range.</summary>
+    public bool FightsOnTheWay { get; set; } = true;
+
+    private Player? Player => stage.State.Player;
+
+    // The goal takes the controls away, so every move is over once the level is won.
+    private bool IsOver => Player is null || stage.State.Run.WonAt is not null;
+
+    /// <summary>Runs to a place along the ground, dropping off any ledge on the way, and stops there.</summary>
+    public void Go(Func<float> x)
+    {
+        bool fights = FightsOnTheWay;
+        Holding(() =>
+        {
+            if (fights && Player is { isGround: true, HasTargetInRange: true })
+                fights = Fight();
+            return IsOver || (SteerTo(x()) && Player!.isGround);
+        }, "arriving");
+    }
+
+    /// <summary>Jumps, steers in the air to be over a place, and waits to land.</summary>
+    public void Jump(Func<float> x)
+    {
+        stage.Until(() => IsOver || Player!.isGround, what: "standing on something");
+        stage.Down(Key.Space);
+        stage.Until(() => IsOver || !SteerAndStand(), what: "taking off");
+        stage.Up(Key.Space);
+        Holding(() => IsOver || SteerAndStand(), "landing");
+
+        bool SteerAndStand()
+        {
+            SteerTo(x());
+            return Player!.isGround;
+        }
+    }
+
+    /// <param name="direction">-1 or 1.</param>
+    public void Face(int direction)
+    {
+        Hold(direction);
+        Holding(() => IsOver || Player!.Direction == direction, "turning");
+    }
+
+    /// <summary>Stands and shoots until nothing is in range.</summary>
+    /// <returns>False when it gave up.</returns>
+    public bool Fight()
+    {
+        float end = Time.RealNow + FightPatience;
+        Hold(0);
+        stage.Down(Key.S);
+        stage.Until(() => IsOver || !Player!.HasTargetInRange || Time.RealNow > end);
+        stage.Up(Key.S);
+        return Time.RealNow <= end;
+    }
+
+    /// <returns>Whether he is there.</returns>
+    private bool SteerTo(float x)
+    {
+        float way = x - Player!.Position.X;
+        Hold(Math.Abs(way) <= CloseEnough ? 0 : Math.Sign(way));
+        return Math.Abs(way) <= CloseEnough;
+    }
+
+    private void Hold(int direction)
+    {
+        stage.World.Input.SetKey(Key.Left, direction < 0);
+        stage.World.Input.SetKey(Key.Right, direction > 0);
+    }
+
+    private void Holding(Func<bool> done, string what)
+    {
+        stage.Until(done, what: what);
+        Hold(0);
+    }
+}
