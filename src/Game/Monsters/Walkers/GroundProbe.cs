@@ -6,6 +6,9 @@ public static class GroundProbe
     private const float Reach = 0.1f;
     private const float WallRayDrop = 0.3f;
 
+    /// <summary>How far a walker may leave the ground as it goes over the top of a hill.</summary>
+    private const float CrestHop = 0.5f;
+
     // The upward part of a surface's normal: floors are 45 degrees at the steepest.
     private const float SteepestFloor = 0.65f;
     private const float LevelFloor = 0.995f;
@@ -16,7 +19,7 @@ public static class GroundProbe
 
     /// <summary>The floor under a point of the box's width, as far down as a slope can fall away beneath it.</summary>
     public static Hit? FloorAt(Bounds box, float offset, LayerMask ground) =>
-        Physics.Raycast(box.Center + new Vector2(offset, 0), -Vector2.UnitY, box.Extents.Y + Reach + box.Size.X, ground);
+        Physics.Raycast(box.Center + new Vector2(offset, 0), -Vector2.UnitY, box.Extents.Y + box.Size.X + CrestHop, ground);
 
     private static bool IsAtWall(Bounds box, int direction, LayerMask ground)
     {
@@ -36,7 +39,8 @@ public static class GroundProbe
         // Going downhill the box rests on its heel, and its toes hang in the air.
         var (middle, heel) = (FloorAt(box, 0, ground), FloorAt(box, -front, ground));
         bool onSlope = IsSlope(middle) || IsSlope(heel);
-        if (ahead is not null && (onSlope || IsSlope(ahead)))
+        bool atSlope = IsSlope(ahead) && ahead?.Distance <= underfoot + box.Extents.X;
+        if (ahead is not null && (onSlope || atSlope))
             return false;
 
         // One that is falling has no ledge to turn from.
