@@ -13,7 +13,6 @@ public sealed class ObjectMonsterFollow : Monster
 
     /// <summary>Seconds of resting against the player between two hurts.</summary>
     [Setting] private float m_timeWaitToHit = 1;
-    [Setting] private int m_coin = 10;
     [Setting] private LayerMask m_playerLayer;
 
     private Routine? m_timer;
@@ -86,7 +85,7 @@ public sealed class ObjectMonsterFollow : Monster
     protected override void Die()
     {
         Cry(FaintCryDistance);
-        coinEffect!.Init(m_coin, Entity.Parent);
+        coinEffect!.Init(coin, Entity.Parent);
         m_body?.SetActive(false);
         m_collider!.Enabled = false;
         Entity.Destroy(PlayDeathThenBurst(then: () => Entity.Destroy()).Length + LingerSeconds);
