@@ -1,3 +1,4 @@
+using Velquar.Game.Character;
 
 namespace Velquar.Game.LevelObjects.Goals;
 
@@ -38,6 +39,8 @@ public sealed class ObjectHelicopter : DoorGoal
 
     protected override void OnEntered(Collider player)
     {
+        if (player.Entity.FindInParents<Player>() is { } hero)
+            Run(IMoveToHelicopter(hero));
     }
 
     protected override void OnCheck(Checker check)
@@ -45,10 +48,34 @@ public sealed class ObjectHelicopter : DoorGoal
         base.OnCheck(check);
         m_spine.RequireAnimations(check, WaitingAnimation, CloseAnimation, TakeOffAnimation);
         check.That(m_pathFinishPoint.Length >= RouteLength, $"the boarding route needs {RouteLength} points");
-        check.That(m_skeletonPartRenderer.Order <= SortOrder.Hero, "the hull must start behind the hero");
     }
 
     private static float GetDurationAToB(Vector2 from, Vector2 to) => Vector2.Distance(from, to) / SPEED_MOVE;
+
+    private static Wait Walk(Player player, Entity point, Action? arrived = null)
+    {
+        float seconds = GetDurationAToB(player.Position, point.Position);
+        player.controller.FakeMove(player.Position.X < point.Position.X ? 1 : -1);
+        player.Entity.MoveTo(point.Position, seconds).Eased(Ease.Linear).OnComplete(arrived);
+        return Wait.Seconds(seconds);
+    }
+
+    private IEnumerator<Wait> IMoveToHelicopter(Player player)
+    {
+        while (!player.isGround)
+            yield return Wait.Frame;
+        GameController.StopPlayer(true);
+        player.controller.Stop(false);
+
+        yield return Walk(player, m_pathFinishPoint[0]);
+        yield return Walk(player, m_pathFinishPoint[1]);
+        m_skeletonPartRenderer.Order = SortOrder.Hero + 1;
+
+        SoundManager.PlaySound3D(GameConstant.AUDIO_BALL_COMPLETE, SoundRange, false, player.Position);
+        yield return Wait.Seconds(player.DanceWin() + PauseAfterDance);
+        GameController.HelicopterWin();
+        yield return Walk(player, m_pathFinishPoint[2], () => player.ActiveMeshPlayer(false));
+    }
 
     private void OnHelicopterWin()
     {

@@ -1,3 +1,4 @@
+using Velquar.Game.Character;
 using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.LevelObjects.Switches;
 
@@ -22,6 +23,7 @@ public sealed class ObjectHome2 : Component
     [Setting] private Figure m_skinSpine = null!;
 
     private bool m_state;
+    private bool m_trigger;
     private bool m_complete;
     private string m_animWin = "";
 
@@ -29,12 +31,24 @@ public sealed class ObjectHome2 : Component
     {
         Listen(GameController.triggerEvent, OnTrigger);
         Listen(GameController.updatePointEvent, OnStarUpdate);
+        Listen(GameController.playerInHomeEvent, OnPlayerInHome);
     }
 
     protected override void OnStart()
     {
         m_door.Play(ShutAnimation);
         UpdateSkin();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (m_trigger || !m_complete || !MainModel.HasKey(m_key) || !other.IsPlayer() || other.Find<Player>() is not { } player)
+            return;
+        m_trigger = true;
+        player.Lock();
+        player.Stop();
+        m_animWin = player.animWin;
+        GameController.DoorWin(m_startFinishPont.Position, m_startFinishPont.Position);
     }
 
     protected override void OnCheck(Checker check)
@@ -49,6 +63,8 @@ public sealed class ObjectHome2 : Component
     private void UpdateSkin() => GameExtension.SetSkin(m_skinSpine, $"{(int)m_skin}");
 
     private void OnStarUpdate(int value, Vector2? from, int direction) => m_complete |= value <= 0;
+
+    private void OnPlayerInHome(Player player) => Run(WaitingOpen(player.OpenDoor()));
 
     // The key flies to the lock and raises its name on arrival.
     private IEnumerator<Wait> WaitingOpen(float seconds)

@@ -1,3 +1,4 @@
+using Velquar.Game.Character;
 
 namespace Velquar.Game.LevelObjects.Pickups;
 
@@ -7,5 +8,6 @@ public sealed class ObjectKeySpecial : Pickup
     protected override void OnTaken(Collider player)
     {
         SoundManager.PlaySound(GameConstant.AUDIO_EAT_ITEM);
+        GameController.UpdateKeyTreasure(1, Position, player.Find<Player>()?.Direction ?? 1);
     }
 }
