@@ -8,7 +8,9 @@ public sealed class GameConfigObject : DataAsset
 
     [Setting] public List<WeaponInfo> weapons = [];
 
-    [Setting] private Dictionary<int, Entity> m_weaponPrefabs = [];
+    /// <summary>Its children are the looks of the bullets, "bullet-N" for weapon N.</summary>
+    [Setting] private Entity? m_weaponPrefabs;
+
     [Setting] private Dictionary<int, Sprite> m_playerAvatars = [];
     [Setting] private Dictionary<int, Sprite> m_weaponAvatars = [];
 
@@ -53,7 +55,7 @@ public sealed class GameConfigObject : DataAsset
     }
 
     /// <summary>The look of the weapon's bullet.</summary>
-    public Entity? GetWeaponPrefab(int skin) => m_weaponPrefabs.GetValueOrDefault(skin);
+    public Entity? GetWeaponPrefab(int skin) => m_weaponPrefabs?.FindChild($"bullet-{skin}");
 
     public Sprite? GetPlayerAvatar(int skin) => m_playerAvatars.GetValueOrDefault(skin);
 
