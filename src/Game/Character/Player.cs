@@ -1,3 +1,5 @@
+using Velquar.Game.LevelObjects.Goals;
+
 namespace Velquar.Game.Character;
 
 /// <summary>
@@ -150,7 +152,8 @@ public sealed partial class Player : AnimationHandler, IHero
         }
     }
 
-    private static Component? FindGoal() => null; //GOAL
+    private static Component? FindGoal() =>
+        Scene.Find<ObjectHome>() ?? Scene.Find<ObjectHome2>() ?? (Component?)Scene.Find<ObjectHelicopter>();
 
     private void StandUnderParent()
     {
