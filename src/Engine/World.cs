@@ -62,6 +62,7 @@ public sealed class World : IDisposable
         Assets.Update(Clock.RealDelta);
         Ui.RoutePointer();
         Scenes.RunStarts();
+        Scenes.Run(Phase.Input);
 
         while (Clock.BeginFixedStep())
         {

@@ -8,8 +8,8 @@ namespace Velquar.Engine.Scenes;
 /// <item><see cref="OnCreate"/>, once, when its entity is first active in a scene, enabled or not; then
 /// <see cref="OnEnable"/>. Both run inside the spawn or the activation: parents first, components as listed.</item>
 /// <item><see cref="OnStart"/>, once, later and in the same order, so that whoever spawned it can set it up first.</item>
-/// <item>While enabled and active, each frame: <see cref="OnFixedStep"/> (any number of times), <see cref="OnFrame"/>,
-/// <see cref="OnAnimate"/>, <see cref="OnLateFrame"/>.</item>
+/// <item>While enabled and active, each frame: <see cref="OnInput"/> (so that a key moves a body in the same frame),
+/// <see cref="OnFixedStep"/> (any number of times), <see cref="OnFrame"/>, <see cref="OnAnimate"/>, <see cref="OnLateFrame"/>.</item>
 /// <item><see cref="OnDisable"/> when it is disabled, hidden or destroyed.</item>
 /// <item><see cref="OnDestroy"/>, at the end of the frame that destroyed it, if it was ever created.</item>
 /// </list>
@@ -113,6 +113,7 @@ public abstract partial class Component
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
+    protected internal virtual void OnInput() { }
     protected internal virtual void OnFixedStep() { }
     protected internal virtual void OnFrame() { }
     protected internal virtual void OnAnimate() { }

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Velquar.Engine.Scenes;
 
 [Flags]
-internal enum Phase { None = 0, FixedStep = 1, Frame = 2, BeforeAnimate = 4, Animate = 8, LateFrame = 16 }
+internal enum Phase { None = 0, FixedStep = 1, Frame = 2, BeforeAnimate = 4, Animate = 8, LateFrame = 16, Input = 32 }
 
 /// <summary>The components that override one per-frame step; those that do not cost nothing.</summary>
 internal sealed class PhaseList(Phase phase, string methodName, Action<Component> step)

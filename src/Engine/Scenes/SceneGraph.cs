@@ -9,6 +9,7 @@ public sealed class SceneGraph
     private readonly PriorityQueue<Entity, (double Due, long Order)> m_destructions = new();
     private readonly PhaseList[] m_phases =
     [
+        new(Phase.Input, nameof(Component.OnInput), static component => component.OnInput()),
         new(Phase.FixedStep, nameof(Component.OnFixedStep), static component => component.OnFixedStep()),
         new(Phase.Frame, nameof(Component.OnFrame), static component => component.OnFrame()),
         new(Phase.BeforeAnimate, nameof(Component.OnBeforeAnimate), static component => component.OnBeforeAnimate()),

@@ -56,6 +56,9 @@ public sealed partial class CharacterController2D
     /// <summary>The vertical speed that the last step gave him to keep him on a slope.</summary>
     private float m_slopeSpeed;
 
+    /// <summary>The rise over the run of what he stood on at the last step.</summary>
+    private float m_lastSlope;
+
     public bool isWalled => m_isWalled;
 
     private float Height => m_rigidbody2D.Position.Y;
@@ -120,6 +123,10 @@ public sealed partial class CharacterController2D
 
     private Hit? FindGround(bool wasGrounded)
     {
+        // The ground that he has just jumped from is still within reach, and is no landing.
+        if (m_lockJump && !wasGrounded && m_rigidbody2D.VelocityY > 0)
+            return null;
+
         // Over the brow of a hill the ground drops away faster than a plain look would follow.
         float reach = M_GROUNDED_RAY_CAST_DISTANCE + Math.Max(0, -m_slopeSpeed) * Time.FixedDelta;
         var hit = CastSole(Vector2.Zero, reach);
@@ -165,40 +172,31 @@ public sealed partial class CharacterController2D
     private void FollowSlope(Hit? ground)
     {
         var velocity = m_rigidbody2D.Velocity;
-        float given = m_slopeSpeed;
-        m_slopeSpeed = 0;
-        if (!m_rigidbody2D.Simulated || ground is not { Collider.Body: null } floor)
-        {
-            // A ramp that ends in the air does not throw him either.
-            if (given > 0 && velocity.Y <= given + LiftedSpeed)
-                m_rigidbody2D.VelocityY = Math.Min(0, velocity.Y);
-            return;
-        }
-        if (velocity.Y > Math.Max(0, given) + LiftedSpeed && !IsSlidingUp(floor, velocity.Y))
+        bool onTerrain = m_rigidbody2D.Simulated && ground is { Collider.Body: null };
+        float slope = onTerrain && ground is { Normal: { Y: > 0 } normal } ? Math.Abs(normal.X / normal.Y) : 0;
+        bool wasOnSlope = m_lastSlope > 0 || m_slopeSpeed != 0;
+        float climb = Math.Max(m_slopeSpeed, Math.Min(Math.Max(slope, m_lastSlope), SteepestSlope) * m_maxVelocity);
+        (m_lastSlope, m_slopeSpeed) = (slope, 0);
+        if (velocity.Y > climb + LiftedSpeed)
             return;
 
-        float stride = velocity.X * Time.FixedDelta;
-        float rise = RiseAhead(stride);
+        float rise = onTerrain ? RiseAhead(velocity.X * Time.FixedDelta, ground!.Value.Distance) : 0;
         if (Math.Abs(rise) > LevelTolerance)
         {
             m_slopeSpeed = rise / Time.FixedDelta;
             m_rigidbody2D.VelocityY = m_slopeSpeed - Physics.Gravity.Y * m_rigidbody2D.GravityScale * Time.FixedDelta;
         }
-        else if (given != 0)
-            m_rigidbody2D.VelocityY = 0;
+        else if (wasOnSlope)
+            m_rigidbody2D.VelocityY = Math.Min(0, velocity.Y);
     }
 
-    /// <summary>Whether the slope that he has just run or landed on accounts for his rising.</summary>
-    private bool IsSlidingUp(Hit floor, float speedY) =>
-        !m_lockJump && floor.Normal.Y > 0 && speedY <= Math.Abs(m_maxVelocity * floor.Normal.X / floor.Normal.Y) + LiftedSpeed;
-
     /// <summary>How much higher the ground is a stride further on; 0 at a wall or a drop.</summary>
-    private float RiseAhead(float stride)
+    private float RiseAhead(float stride, float gapBelow)
     {
         if (stride == 0)
             return 0;
         float most = Math.Abs(stride) * SteepestSlope;
-        var ahead = CastSole(new Vector2(stride, most), 2 * most + M_GROUNDED_RAY_CAST_DISTANCE);
+        var ahead = CastSole(new Vector2(stride, most), 2 * most + gapBelow);
         return ahead is { Distance: > 0 } hit ? most - hit.Distance + RestingGap : 0;
     }
 }

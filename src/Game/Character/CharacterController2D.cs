@@ -254,7 +254,7 @@ public sealed partial class CharacterController2D : Component
     private void TakeOff()
     {
         m_lastY = Height;
-        m_slopeSpeed = 0;
+        m_slopeSpeed = m_lastSlope = 0;
         jumpEvent.Raise();
     }
 

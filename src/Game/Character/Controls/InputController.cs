@@ -105,7 +105,7 @@ public sealed partial class InputController : Component
             ResetControls();
     }
 
-    protected override void OnFrame()
+    protected override void OnInput()
     {
         // A panel that stops the clock covers the buttons, but nothing covers the keys.
         if (m_stop || Time.Scale == 0)
