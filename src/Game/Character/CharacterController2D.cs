@@ -128,7 +128,7 @@ public sealed partial class CharacterController2D : Component
         m_rigidbody2D.Material = m_friction1;
     }
 
-    /// <summary>At a finish he only stops running and may still fall; otherwise he is held in place until <see cref="Resume"/>.</summary>
+    /// <summary>At a finish he stops running but may still fall; otherwise he is held until <see cref="Resume"/>.</summary>
     public void Stop(bool isFinish)
     {
         if (isFinish)

@@ -122,7 +122,8 @@ public sealed partial class Player : AnimationHandler, IHero
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        m_figure.RequireAnimations(check, GameConstant.PLAYER_ANIMATION_HURT, GameConstant.PLAYER_ANIMATION_MOVE, ANIM_FINISH, animWin);
+        m_figure.RequireAnimations(check, GameConstant.PLAYER_ANIMATION_HURT, GameConstant.PLAYER_ANIMATION_MOVE);
+        m_figure.RequireAnimations(check, ANIM_FINISH, animWin);
         m_figure.RequireBones(check, AimBone, GunBone, ShoulderBone);
         m_figure.RequireEvent(check, ANIM_FIGHT, ShotEvent);
         m_aimAnim.RequireAnimations(check, BigTarget, SmallTarget);

@@ -1,6 +1,6 @@
 namespace Velquar.Game.Character;
 
-/// <summary>A box rests on a slope by one corner. This lowers the figure, on whose entity it sits, until its feet are on the ground.</summary>
+/// <summary>A box rests on a slope by one corner. This lowers its entity, the figure, until the feet are on the ground.</summary>
 public sealed class SlopeFooting : Component
 {
     private const float RayLift = 0.1f;
@@ -26,6 +26,10 @@ public sealed class SlopeFooting : Component
         // At 45 degrees the ground under his middle is half his width below the corner.
         float reach = m_controller.m_collider.Bounds.Extents.X + 2 * RayLift;
         var below = Physics.Raycast(m_controller.Position + new Vector2(0, RayLift), -Vector2.UnitY, reach, m_groundLayer);
-        return below is { Distance: > RayLift } hit && (hit.Normal.Y < LevelNormal || Entity.LocalPosition.Y < 0) ? hit.Distance - RayLift : 0;
+        if (below is not { Distance: > RayLift } hit)
+            return 0;
+
+        // Level ground counts only at the foot of a slope, where the corner is still on it.
+        return hit.Normal.Y < LevelNormal || Entity.LocalPosition.Y < 0 ? hit.Distance - RayLift : 0;
     }
 }

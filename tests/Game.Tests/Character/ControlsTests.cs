@@ -20,7 +20,8 @@ public sealed class ControlsTests
         Hold("jump", () => room.Hero.Position.Y > 3);
         Hold("shoot", () => MainModel.currentAmmoWeapon < 10);
         room.Stage.Click("controls/auto");
-        Assert.Equal(Color.Hex(0x5dff63), room.Stage.FindButton("controls/auto")!.Control.Entity.Child("icon/sign").Get<Image>().Color);
+        var auto = room.Stage.FindButton("controls/auto")!.Control.Entity;
+        Assert.Equal(Color.Hex(0x5dff63), auto.Child("icon/sign").Get<Image>().Color);
         Assert.All(["TAP_LEFT", "TAP_RIGHT", "TAP_JUMP", "TAP_SHOOT"], key => Assert.Equal(1, room.Files.Saved().GetInt(key)));
 
         void Hold(string button, Func<bool> until)

@@ -62,7 +62,8 @@ public sealed class FeelTests
     [InlineData(4, false)]
     public void AWallIsClimbedOnlyIfAJumpClearsItAndNeverHoldsHim(int height, bool climbed)
     {
-        using var room = new Room(string.Concat(Enumerable.Repeat("......##########\n", height - 1)) + "..@...##########\n################");
+        string wall = string.Concat(Enumerable.Repeat("......##########\n", height - 1));
+        using var room = new Room(wall + "..@...##########\n################");
         room.Stage.Down(Key.Right);
         room.Stage.Wait(1);
         Assert.True(room.Hero.controller.isWalled);
@@ -175,6 +176,28 @@ public sealed class FeelTests
             room.Stage.Step();
             Assert.True(room.Hero.Position.Y < 4.6f);
         }
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(8, false)]
+    public void AGapIsClearedFromItsVeryEdge(int width, bool cleared)
+    {
+        string gap = new('.', width);
+        using var room = new Room($"""
+            .@...{gap}......
+            #####{gap}######
+            #####{gap}######
+            #####{new string('#', width)}######
+            """);
+        room.RunTo(5);
+        room.Stage.Wait(1);
+        Assert.Equal(3, room.Hero.Position.Y, 0.05f);
+
+        room.Stage.Down(Key.Right);
+        room.Stage.Press(Key.Space);
+        room.Stage.Wait(1.2f);
+        Assert.Equal(cleared ? 3 : 1, room.Hero.Position.Y, 0.05f);
     }
 
     [Fact]

@@ -109,12 +109,15 @@ public sealed class PlayerTests
         MainModel.modePlaying = ModeType.Challenge;
         List<float> announced = [];
         ChallengeController.onUpdateBoosterDamageEvent.Add((_, percent) => announced.Add(percent));
-        ChallengeController.DetailGacha(new Dictionary<BoosterType, float> { [BoosterType.HealOnKill] = 2.5f, [BoosterType.DamageUp] = 10 });
+        ChallengeController.DetailGacha(
+            new Dictionary<BoosterType, float> { [BoosterType.HealOnKill] = 2.5f, [BoosterType.DamageUp] = 10 });
         room.Stage.Wait(5.1f);
         ChallengeController.DetailGacha(new Dictionary<BoosterType, float> { [BoosterType.DamageUp] = 10 });
         room.Stage.Step();
         Assert.Equal([10, 20], announced);
-        Assert.Equal(["damage_boost", "health_boost", "damage_boost"], room.Stage.Sounds.Where(clip => clip.EndsWith("_boost", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["damage_boost", "health_boost", "damage_boost"],
+            room.Stage.Sounds.Where(clip => clip.EndsWith("_boost", StringComparison.Ordinal)));
 
         GameController.UpdateHealth(-50);
         ChallengeController.BoostHealOnKill();

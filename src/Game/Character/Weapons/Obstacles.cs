@@ -12,5 +12,6 @@ public interface IHiddenPassage
     /// <summary>The hero is inside.</summary>
     bool active { get; }
 
-    static bool IsOpen(Entity entity) => entity.Tag == GameConstant.TAG_GROUND_HIDDEN && entity.Find<IHiddenPassage>() is { active: true };
+    static bool IsOpen(Entity entity) =>
+        entity.Tag == GameConstant.TAG_GROUND_HIDDEN && entity.Find<IHiddenPassage>() is { active: true };
 }

@@ -31,7 +31,7 @@ public sealed class PlayerBullet : Component
     /// <summary>From a vehicle, shots go farther in the same time.</summary>
     public static float GetRatioRange() => MainModel.IsHelicopter ? HelicopterRange : MainModel.IsMoto ? MotoRange : 1;
 
-    /// <summary>Sends it off, once it has been placed and turned. <paramref name="bullet"/> is its look, <paramref name="effect"/> its impact.</summary>
+    /// <summary>Sends it off, once placed and turned, with its weapon's look and impact.</summary>
     public void Init(Vector2 direction, Entity? bullet, Entity? effect, WeaponInfo info)
     {
         m_throughCounter = 0;
@@ -96,7 +96,8 @@ public sealed class PlayerBullet : Component
             SoundManager.PlaySound3D(sound.impact, SoundDistance, loop: false, Position);
     }
 
-    protected override void OnCheck(Checker check) => check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
+    protected override void OnCheck(Checker check) =>
+        check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
 
     private void OnSpent()
     {

@@ -21,5 +21,6 @@ public sealed class PlayerBulletExplosion : Component
             other.Find<ObjectBase>()?.Hurt(m_damage);
     }
 
-    protected override void OnCheck(Checker check) => check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
+    protected override void OnCheck(Checker check) =>
+        check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
 }

@@ -45,12 +45,14 @@ public sealed class PlayerTarget : Component
             SetTarget(null);
     }
 
-    protected override void OnCheck(Checker check) => check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
+    protected override void OnCheck(Checker check) =>
+        check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
 
     private void CheckMonster()
     {
         Physics.OverlapCircle(Position, m_radius, m_checkLayer, m_arrayCollider2D);
-        if (GetObjectMonsterNear() is { } actor && actor != m_target && actor.spine.Entity.IsActiveSelf && player.isAnim && CanSee(actor))
+        if (GetObjectMonsterNear() is { } actor && actor != m_target
+            && actor.spine.Entity.IsActiveSelf && player.isAnim && CanSee(actor))
             SetTarget(actor);
     }
 
@@ -59,7 +61,8 @@ public sealed class PlayerTarget : Component
         ObjectBase? nearest = null;
         foreach (var collider in m_arrayCollider2D)
         {
-            if (collider.Find<ObjectBase>() is { } actor && IsCandidate(actor) && (nearest is null || DistanceTo(actor) < DistanceTo(nearest)))
+            if (collider.Find<ObjectBase>() is { } actor && IsCandidate(actor)
+                && (nearest is null || DistanceTo(actor) < DistanceTo(nearest)))
                 nearest = actor;
         }
         return nearest;
