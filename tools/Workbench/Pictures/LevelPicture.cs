@@ -11,6 +11,7 @@ internal static class LevelPicture
 
     public static void Arrange(Stage stage, string key)
     {
+        stage.Boot();
         Time.Scale = 0;
         var level = Content.Spawn(key);
         stage.Step();

@@ -1,4 +1,5 @@
 using Velquar.Game.Character;
+using Velquar.Game.LevelObjects.Rules;
 
 namespace Velquar.Game.LevelObjects.Goals;
 
@@ -46,6 +47,7 @@ public sealed class ObjectHelicopter : DoorGoal
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
+        check.OnlyOneInLevel(this);
         m_spine.RequireAnimations(check, WaitingAnimation, CloseAnimation, TakeOffAnimation);
         check.That(m_pathFinishPoint.Length >= RouteLength, $"the boarding route needs {RouteLength} points");
     }

@@ -1,3 +1,5 @@
+using Velquar.Game.LevelObjects.Rules;
+
 namespace Velquar.Game.LevelObjects.Goals;
 
 /// <summary>The mill at the end of a level: its doors open, its sails turn, and walking in wins.</summary>
@@ -35,6 +37,7 @@ public sealed class ObjectHome : DoorGoal
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
+        check.OnlyOneInLevel(this);
         m_spine.RequireAnimations(check, TurningAnimation);
     }
 }

@@ -1,3 +1,5 @@
+using Velquar.Game.LevelPlay.Effects;
+
 namespace Velquar.Game.LevelObjects.Pickups;
 
 /// <summary>A coin placed in the level. The player or his pet collects it, and a magnet draws it in.</summary>
@@ -59,7 +61,7 @@ public sealed class ObjectCoin : Component
     private void FloatAmount()
     {
         var text = m_text.Entity;
-        m_text.Text = $"+{m_quantity * GameConstant.COIN_RATIO}";
+        m_text.Text = CoinEffect.GainText(m_quantity);
         text.SetParent(Entity.Parent);
         text.LocalRotation = 0;
         text.SetActive(true);
