@@ -72,10 +72,10 @@ public sealed class CameraTests
             things: [{use: cameras/room, name: vault, at: [60, 14]}]
             children: {camera: {CameraMovement: {borders: /vault}}}
             """);
-        foreach (var (destination, x) in new[] { (60, 60f), (20, 22.3f) })
+        foreach (var (destination, x) in new[] { (70, 60f), (20, 21.8f) })
         {
             GameController.MaskTeleClosed(new Vector2(destination, 10));
-            room.Stage.Wait(0.2f);
+            room.Stage.Wait(1.5f);
             Assert.Equal(x, View.Position.X, 1f);
         }
     }

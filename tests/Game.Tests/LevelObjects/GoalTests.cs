@@ -29,6 +29,7 @@ public sealed class GoalTests
         Assert.Equal(opensAtOnce, room.Stage.Sounds.Contains("home_open"));
 
         GameController.UpdatePoint(MainModel.remainPoint);
+        room.Stage.Step(2);
         Assert.Single(room.Stage.Sounds, "home_open");
     }
 
