@@ -85,6 +85,7 @@ public sealed class DisplayTests
     {
         using var game = new Campaign().Open();
         GameController.ActiveWarningBoss(true);
+        game.Stage.Wait(0.5f);
         Assert.Contains("WARNING", game.Stage.Texts);
         game.Stage.Until(() => !game.Element("boss-warning").IsActive, timeout: 3);
 

@@ -81,7 +81,7 @@ public abstract partial class ModeScene : Component
     /// <summary>Where a mode adds its own subscriptions, before the level starts.</summary>
     protected virtual void StartMode() { }
 
-    protected virtual Component? FindRider() => Scene.Find<IHero>() as Component;
+    protected virtual Component? FindRider() => Scene.Find<Player>();
 
     protected virtual void StopRider() => GameController.StopPlayer(false);
 
