@@ -6,16 +6,13 @@ namespace Velquar.Game.Tests.LevelPlay;
 internal sealed class Campaign : IDisposable
 {
     public const string Field = """
-        legend: {"@": {name: player, Dummy: , Figure: {data: hero, animation: idle}}}
         grid: |
-          ........................................
+          ......................................*.
           ........................................
           ........................................
           ........................................
           ........................................
           ........@...............................
-          ########################################
-          ########################################
           ########################################
         """;
 
@@ -49,6 +46,8 @@ internal sealed class Campaign : IDisposable
     /// <summary>How often play has been released.</summary>
     public int Releases { get; private set; }
 
+    public Player Hero => Scene.Find<Player>()!;
+
     public KeyValueStore Saved => m_files.Saved();
 
     /// <summary>The name of the level that stands.</summary>
@@ -74,4 +73,3 @@ internal sealed class Campaign : IDisposable
 
     public void Dispose() => Stage.Dispose();
 }
-public sealed class Dummy : Component, IHero { public bool Immortal => false; }

@@ -14,7 +14,7 @@ public sealed class TransitionTests
     public void TheIrisClosesOnTheHeroEvenInAPause(QuitGameReason reason, float lift, string next)
     {
         using var game = new Campaign().Open();
-        var (hole, hero) = (Transition.Child("iris/hole"), ((Component)Scene.Find<IHero>()!).Entity);
+        var (hole, hero) = (Transition.Child("iris/hole"), game.Hero);
         GameController.Quit(reason);
         Time.Scale = 0;
         game.Stage.Wait(Campaign.IrisSeconds - 0.1f);
