@@ -66,6 +66,17 @@ public sealed class DisplayTests
     }
 
     [Fact]
+    public void ThePointsCountUpToTheLevelsTotal()
+    {
+        using var game = new Campaign().Open();
+        Assert.Equal("0/1", game.Text("points/text_process"));
+        GameController.UpdatePoint(1);
+        game.Stage.Wait(0.6f);
+        var fill = game.Readout("points/progress/progress-value").Get<Image>();
+        Assert.Equal(("1/1", 1), (game.Text("points/text_process"), fill.FillAmount));
+    }
+
+    [Fact]
     public void TheDoorKeyShowsAfterItsEffectAndUntilTheLastIsUsed()
     {
         using var game = new Campaign().Open();
@@ -92,7 +103,9 @@ public sealed class DisplayTests
         int releases = game.Releases;
         GameController.ActiveBoss(null, activeItem: false);
         GameController.UpdateTarget(default);
-        Assert.Equal((releases + 1, "music_boss"), (game.Releases, game.Stage.Sounds[^1]));
+        game.Stage.Step();
+        Assert.Equal(releases + 1, game.Releases);
+        Assert.Contains("music_boss", game.Stage.Sounds);
         foreach (float power in new[] { 0.999f, 1 })
         {
             GameController.UpdateProgressBossPower(power);

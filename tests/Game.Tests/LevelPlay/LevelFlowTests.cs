@@ -33,11 +33,10 @@ public sealed class LevelFlowTests
     public void WinningTheFirstLevelStoresItPaysTheShownCoinsAndStartsTheNextInPlace()
     {
         using var game = new Campaign(Stroll).Open();
-        Assert.Equal(("first", "0/1"), (game.LevelName, game.Text("points/text_process")));
-        Assert.Contains("music-game-1", game.Stage.Sounds);
+        Assert.Equal("first", game.LevelName);
         Win(game);
+        Assert.Contains("music-game-1", game.Stage.Sounds);
         string shown = game.Text("coins/text");
-        Assert.Equal("1/1", game.Text("points/text_process"));
         Assert.NotEqual("0", shown);
         Assert.Equal(0, game.Saved.GetInt("map-level", -1));
         Assert.Equal(shown, GameUtils.CoinToString(game.Saved.GetInt(GameConstant.PLAYER_PREF_USER_COIN)));
