@@ -84,7 +84,11 @@ internal sealed class TileTrim
         var ink = m_theme.Edge.Layout.Ink;
         var outward = Outward(from, to);
         Vector2 Joint(Vector2 a, Vector2 b) =>
-            IsFloor(a, b) ? outward : (outward + Outward(a, b)) / Math.Max(1 + Vector2.Dot(outward, Outward(a, b)), 1 / LongestMitre);
+            IsFloor(a, b) ? Under(b - a) : (outward + Outward(a, b)) / Math.Max(1 + Vector2.Dot(outward, Outward(a, b)), 1 / LongestMitre);
+
+        // Where a slope ends in a drop, the wall's strip is cut along the slope, or its corner would stand out in the air.
+        Vector2 Under(Vector2 floor) =>
+            outward.Y == 0 && floor / Vector2.Dot(floor, outward) is { Y: > 0 } along ? along : outward;
         MeshCorner Corner(Vector2 point, Vector2 across, float height) =>
             new(point + across * height, ink.Center.WithY(height), Color.White);
 

@@ -13,17 +13,17 @@ public sealed class EncryptedBundleResource(EncryptedBundleProvider provider, Bu
 
     private const string Damaged = "The file is damaged";
 
-    private BundleDownload? m_download;
-    private int m_retries;
-    private long m_lastDownloadedByteCount;
-    private float m_timeoutTimer;
-    private int m_timeoutOverFrames;
+    private BundleDownload? m_RequestOperation;
+    private int m_Retries;
+    private long m_LastDownloadedByteCount;
+    private float m_TimeoutTimer;
+    private int m_TimeoutOverFrames;
 
     public bool IsDone => Bundle is not null || Error is not null;
     public Bundle? Bundle { get; private set; }
     public string? Error { get; private set; }
 
-    private long DownloadedBytes => Bundle is not null ? location.Size : m_download?.Received ?? 0;
+    private long DownloadedBytes => Bundle is not null ? location.Size : m_RequestOperation?.Received ?? 0;
 
     public float PercentComplete() => location.Size > 0 ? Maths.Clamp01((float)DownloadedBytes / location.Size) : 0;
 
@@ -31,7 +31,7 @@ public sealed class EncryptedBundleResource(EncryptedBundleProvider provider, Bu
 
     public void Update(float realDelta)
     {
-        if (m_download is not { } download)
+        if (m_RequestOperation is not { } download)
             return;
         if (download.Outcome is { } outcome)
             Complete(outcome);
@@ -74,32 +74,32 @@ public sealed class EncryptedBundleResource(EncryptedBundleProvider provider, Bu
 
     private void BeginOperation()
     {
-        (m_lastDownloadedByteCount, m_timeoutTimer, m_timeoutOverFrames) = (0, 0, 0);
-        m_download = new BundleDownload(location.Address);
+        (m_LastDownloadedByteCount, m_TimeoutTimer, m_TimeoutOverFrames) = (0, 0, 0);
+        m_RequestOperation = new BundleDownload(location.Address);
     }
 
     private bool HasStalled(long received, float realDelta)
     {
-        if (received != m_lastDownloadedByteCount)
+        if (received != m_LastDownloadedByteCount)
         {
-            (m_lastDownloadedByteCount, m_timeoutTimer, m_timeoutOverFrames) = (received, 0, 0);
+            (m_LastDownloadedByteCount, m_TimeoutTimer, m_TimeoutOverFrames) = (received, 0, 0);
             return false;
         }
-        m_timeoutTimer += realDelta;
-        return m_timeoutOverFrames++ > StallFrames && provider.Timeout > 0 && m_timeoutTimer >= provider.Timeout;
+        m_TimeoutTimer += realDelta;
+        return m_TimeoutOverFrames++ > StallFrames && provider.Timeout > 0 && m_TimeoutTimer >= provider.Timeout;
     }
 
     private void Complete(FetchOutcome outcome)
     {
-        m_download?.Dispose();
-        m_download = null;
+        m_RequestOperation?.Dispose();
+        m_RequestOperation = null;
         if (outcome.Data is not null && (Bundle = provider.GetAssetBundle(location, outcome.Data)) is not null)
             return;
 
         string reason = outcome.Error ?? Damaged;
-        if (outcome.MayRetry && m_retries < provider.RetryCount)
+        if (outcome.MayRetry && m_Retries < provider.RetryCount)
         {
-            Log.Warning($"Web request failed, retrying ({m_retries++}/{provider.RetryCount})...\n{reason}: GET {location.Address}");
+            Log.Warning($"Web request failed, retrying ({m_Retries++}/{provider.RetryCount})...\n{reason}: GET {location.Address}");
             BeginOperation();
         }
         else
