@@ -31,6 +31,14 @@ public sealed class KeyValueStore
 
     public void SetString(string key, string value) => Set(key, new(0, value));
 
+    public void DeleteKey(string key)
+    {
+        if (m_unsaved.ContainsKey(key))
+            m_unsaved[key] = null;
+        else
+            m_changed |= m_values.Remove(key);
+    }
+
     /// <summary>Writes the file if anything has changed. When the disk refuses, that is logged and the next save tries again.</summary>
     public void Save()
     {

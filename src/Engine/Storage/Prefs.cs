@@ -20,5 +20,7 @@ public static class Prefs
 
     public static void SetFlag(string key, bool value) => SetInt(key, value ? 1 : 0);
 
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
     public static void Save() => Store.Save();
 }

@@ -62,6 +62,13 @@ public sealed partial class PopupManager : Component
 
     private void OnOpenPopup(PopupType type, object? data)
     {
+        // The home screen has already made way, and no popup will close to bring it back.
+        if (RootOf(type) is null && m_prev.Count == 0)
+        {
+            MainController.ShowMainUI();
+            return;
+        }
+
         // The offer of coins answers a purchase, so it goes on top of the store instead of waiting for it.
         if (type == PopupType.WatchAds)
         {

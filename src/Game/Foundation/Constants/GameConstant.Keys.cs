@@ -41,6 +41,7 @@ public static partial class GameConstant
     public const string PLAYER_PREF_CHEST_COUNTDOWN_TIME = "chest-countdown-time";
     public const string PLAYER_PREF_LUCKY_SPIN_START_TIME = "lucky-spin-start-time";
     public const string PLAYER_PREF_LUCKY_SPIN_COUNTDOWN_TIME = "lucky-spin-countdown-time";
+    public const string PLAYER_PREF_NEXT_BOSS_LEVEL = "next-boss-level";
     public const string PLAYER_PREF_MUSIC = "music-setting";
     public const string PLAYER_PREF_SOUND = "sound-setting";
 }

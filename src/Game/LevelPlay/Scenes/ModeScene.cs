@@ -73,7 +73,7 @@ public abstract partial class ModeScene : Component
         if (!m_ready && m_player.IsAlive())
             GameController.UpdatePositionMask(IrisCenter);
         if (RemoteConfig.showNoInternet && m_readyToCheckInternet && NeedsConnection)
-            WatchConnection();
+            GameController.ShowNoInternet(!ConnectionWatch.HoldWhileOffline());
     }
 
     protected override void OnDestroy() => m_panelBoostItems.Clear();
@@ -125,16 +125,6 @@ public abstract partial class ModeScene : Component
     {
         SoundManager.StopMusic();
         SoundManager.PlaySound(track, loop: true, music: true);
-    }
-
-    private static void WatchConnection()
-    {
-        bool online = GameServices.Current.Device.IsReachable;
-        if (!online)
-            Time.Scale = 0;
-        else if (!MainModel.paused)
-            Time.Scale = 1;
-        GameController.ShowNoInternet(!online);
     }
 
     private void OnLevelLoaded() => ShowMask();
