@@ -41,6 +41,7 @@ public sealed class ControlsTests
     {
         using var room = new Room(Floor);
         room.Stage.Wait(2);
+        Game.Services.Remote.RemoteConfig.showAutoShoot = false;
         GameController.ActiveUIInput(pressRight: true, pressLeft: false, pressJump: true, pressShoot: false, pressAuto: true);
         GameController.ActiveHandUIInput(HandTutorialPos.Jump);
         room.Stage.Press(Key.Right);
