@@ -1,3 +1,4 @@
+using Velquar.Game.LevelObjects.Barriers;
 using Velquar.Game.Monsters;
 
 namespace Velquar.Game.Character.Weapons;
@@ -88,7 +89,7 @@ public sealed class PlayerBullet : Component
         }
         if (struck.Tag == GameConstant.TAG_DOOR_HEALTH)
             struck.Find<IBreakableDoor>()?.Broken(m_damage);
-        if (IHiddenPassage.IsOpen(struck))
+        if (ObjectTileHidden.IsOpen(struck))
             return;
 
         Collide();

@@ -1,3 +1,4 @@
+using Velquar.Game.LevelObjects.Barriers;
 using Velquar.Game.Monsters;
 
 namespace Velquar.Game.Character.Weapons;
@@ -80,7 +81,7 @@ public sealed class PlayerTarget : Component
         float length = Vector2.Distance(muzzle, actor.center.Position);
         if (Physics.Raycast(muzzle, direction, length, m_groundLayer) is not { } first)
             return true;
-        if (!IHiddenPassage.IsOpen(first.Entity))
+        if (!ObjectTileHidden.IsOpen(first.Entity))
             return false;
         Physics.RaycastAll(muzzle, direction, length, m_groundLayer, m_hits);
         return m_hits.TrueForAll(static hit => hit.Entity.Tag == GameConstant.TAG_GROUND_HIDDEN);
