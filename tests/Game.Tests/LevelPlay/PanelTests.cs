@@ -1,3 +1,5 @@
+using Velquar.Game.Tests.Support;
+
 namespace Velquar.Game.Tests.LevelPlay;
 
 public sealed class PanelTests
@@ -76,16 +78,5 @@ public sealed class PanelTests
         game.Stage.Wait(0.5f);
         Assert.Equal(releases, game.Releases);
         return events;
-    }
-
-    private sealed class Network : IDevice
-    {
-        public bool IsReachable { get; set; }
-        public string Language => "en";
-        public float SafeAreaLeft => 0;
-
-        public void Vibrate(long[] pattern, int repeat) { }
-        public void CancelVibration() { }
-        public void OpenStorePage(string applicationId) { }
     }
 }
