@@ -74,8 +74,11 @@ public static partial class MainController
     public static void BonusHeart(int heart)
     {
         MainModel.UpdateHeart(heart);
-        bonusHeartEvent.Raise(heart);
+        ShowBonusHeart(heart);
     }
+
+    /// <summary>Has the home screen fly in hearts that are already credited.</summary>
+    public static void ShowBonusHeart(int heart) => bonusHeartEvent.Raise(heart);
 
     public static void BonusPuzzle(int skin, int puzzle)
     {

@@ -6,7 +6,6 @@ namespace Velquar.Game.Popups;
 public sealed class PopupCheat : Component
 {
     [Setting] private TextField m_input = null!;
-    [Setting] private AssetReference<Template> m_scene = null!;
 
     public void OkOnclick()
     {
@@ -14,7 +13,7 @@ public sealed class PopupCheat : Component
             return;
         MainModel.SaveMapLevel(level - 1);
         Entity.SetActive(false);
-        Scene.Activate(m_scene.Load());
+        Scene.Reload();
     }
 
     public void CloseOnlick() => Entity.SetActive(false);

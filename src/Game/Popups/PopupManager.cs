@@ -1,3 +1,5 @@
+using Velquar.Game.Popups.Spin;
+
 namespace Velquar.Game.Popups;
 
 /// <summary>
@@ -60,6 +62,8 @@ public sealed partial class PopupManager : Component
 
     private static Entity PanelOf(Entity root) => root.FindChild(PanelName)!;
 
+    private static void TakeClicks(Entity panel, bool takes) => (panel.Find<AlphaGroup>() ?? panel.Add<AlphaGroup>()).Blocks = takes;
+
     private void OnOpenPopup(PopupType type, object? data)
     {
         // The home screen has already made way, and no popup will close to bring it back.
@@ -81,7 +85,7 @@ public sealed partial class PopupManager : Component
         else if (type == PopupType.LuckySpin)
         {
             m_luckySpin?.SetActive(true);
-            m_luckySpin?.Get<ClipPlayer>().Play("LuckySpin_Open");
+            m_luckySpin?.Get<ClipPlayer>().Play(PopupLuckySpin.OpenClip);
         }
         else
         {
@@ -97,6 +101,7 @@ public sealed partial class PopupManager : Component
             return;
         root.SetActive(true);
         var panel = PanelOf(root);
+        TakeClicks(panel, true);
         panel.LocalScale = Vector2.Zero;
         panel.ScaleTo(m_scalePopup.Contains(type) ? 1 : PanelScale, m_startNowPopup.Contains(type) ? 0 : MotionSeconds)
             .Eased(Ease.OutBack);
@@ -111,9 +116,13 @@ public sealed partial class PopupManager : Component
         panel.KillTweens();
         // The wheel has already played its own exit.
         if (type == PopupType.LuckySpin)
+        {
             FinishClose(root);
-        else
-            panel.ScaleTo(0, MotionSeconds).Eased(Ease.InBack).OnComplete(() => FinishClose(root));
+            return;
+        }
+        // The second half of a double click must not press anything on a panel that is on its way out.
+        TakeClicks(panel, false);
+        panel.ScaleTo(0, MotionSeconds).Eased(Ease.InBack).OnComplete(() => FinishClose(root));
     }
 
     private void FinishClose(Entity root)

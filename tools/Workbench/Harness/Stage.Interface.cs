@@ -1,3 +1,6 @@
+using Velquar.Game.Foundation;
+using Velquar.Game.Foundation.Constants;
+
 namespace Velquar.Workbench.Harness;
 
 public sealed partial class Stage
@@ -21,6 +24,15 @@ public sealed partial class Stage
         entity.SetActive(true);
         Step();
         return entity;
+    }
+
+    /// <summary>Asks the home screen's popup manager for a popup, by the name of its <see cref="PopupType"/>.</summary>
+    public void RequestPopup(string kind)
+    {
+        if (!Enum.TryParse(kind, out PopupType type))
+            throw new PlayException($"there is no popup '{kind}'; there are {string.Join(", ", Enum.GetNames<PopupType>())}");
+        MainController.OpenPopup(type);
+        Step();
     }
 
     /// <summary>The first button in reach that has this text on it, this name, or a path that ends like this.</summary>
