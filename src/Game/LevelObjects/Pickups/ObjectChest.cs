@@ -70,7 +70,7 @@ public sealed class ObjectChest : ObjectBase
     {
         if (!m_opened || m_typeChest != TypeChest.Skin || !other.IsPlayer() || Entity.IsDoomed)
             return;
-        MainController.BuyCoinSkin(0, m_skin, false);
+        MainController.BuyCoinSkin(0, m_skin);
         MainController.SelectSkin(m_skin);
         Entity.Destroy();
     }
