@@ -160,7 +160,10 @@ public sealed partial class MainScene : Component
     private void OnShow()
     {
         m_mainPanel.SetActive(true);
-        if (m_levelResult is { isComplete: true })
+        m_hasPopup = false;
+
+        // Behind the iris it is too early: the won level's step is still to come, and will find nothing in its way.
+        if (m_levelResult is { isComplete: true } && !m_blockInput.IsActiveSelf)
             ShowEffectWin(m_levelResult);
         UpdateNotiReward();
     }
