@@ -4,9 +4,6 @@ namespace Velquar.Game.Home;
 public sealed partial class MainScene
 {
     private const float CountSeconds = 1;
-    private const float NoticeDrop = 400;
-    private const float NoticeSlideSeconds = 0.5f;
-    private const float NoticeStaySeconds = 2;
     private const int SkinDelayFrames = 2;
     private const int PetDelayFrames = 3;
 
@@ -19,7 +16,7 @@ public sealed partial class MainScene
 
     [Setting] private Entity m_buttonWeapon = null!;
     [Setting] private Entity m_iconNoticeStore = null!;
-    [Setting] private Rect m_noVideoAds = null!;
+    [Setting] private NoticeBanner m_noVideoAds = null!;
     [Setting] private Image m_avatar = null!;
     [Setting] private Figure? m_player;
     [Setting] private Figure? m_pet;
@@ -28,7 +25,6 @@ public sealed partial class MainScene
     private int m_currentCoins;
 
     private Tween? m_coinTween;
-    private Vector2 m_startPosNoVideo;
 
     /// <summary>Shows the chosen pet with its skill.</summary>
     public void OnUpdatePet() => Run(DelayLoadPet());
@@ -77,19 +73,7 @@ public sealed partial class MainScene
 
     private void OnNoticeStore() => m_iconNoticeStore.SetActive(MainModel.IsUnlockNewCoinSkin());
 
-    private void OnNotice(string message)
-    {
-        var notice = m_noVideoAds;
-        notice.Entity.Child("text").Get<Label>().Text = message;
-        Tween.KillAll(notice);
-        notice.AnchoredPosition = m_startPosNoVideo;
-        notice.Entity.SetActive(true);
-        Tween.Sequence(notice)
-            .Then(notice.AnchoredYTo(m_startPosNoVideo.Y - NoticeDrop, NoticeSlideSeconds))
-            .ThenWait(NoticeStaySeconds)
-            .Then(notice.AnchoredYTo(m_startPosNoVideo.Y, NoticeSlideSeconds))
-            .OnComplete(() => notice.Entity.SetActive(false));
-    }
+    private void OnNotice(string message) => m_noVideoAds.Show(message);
 
     private void OnChangeSkin(int oldSkin, int newSkin)
     {

@@ -90,7 +90,6 @@ public sealed partial class MainScene : Component
             Enabled = false;
             return;
         }
-        m_startPosNoVideo = m_noVideoAds.AnchoredPosition;
         Listen(GameAssetManager.completeEvent, OnSceneLoaded);
         Listen(MainController.openPopupEvent, OnOpenPopup);
         Listen(MainController.closePopupEvent, OnClosePopup);

@@ -7,9 +7,6 @@ public abstract partial class ModeScene
     private const float TrailSeconds = 0.2f;
     private const float CoinCountSeconds = 1;
     private const float PointFillSeconds = 0.5f;
-    private const float NoticeDrop = 400;
-    private const float NoticeSlideSeconds = 0.5f;
-    private const float NoticeStaySeconds = 2;
 
     [Setting] protected Entity m_point = null!;
     [Setting] private Entity m_playerBar = null!;
@@ -19,12 +16,11 @@ public abstract partial class ModeScene
     [Setting] private Label? m_textLevel;
 
     /// <summary>The banner for any notice, at rest above the screen.</summary>
-    [Setting] private Rect m_noVideoAds = null!;
+    [Setting] private NoticeBanner m_noVideoAds = null!;
 
     private int m_maxPoint;
     private int m_currentCoins;
     private Tween? m_coinTween;
-    private Vector2 m_startPosNoVideo;
 
     /// <summary>Whether coins count up and hearts fly in while the game is paused.</summary>
     protected virtual bool CountsWhilePaused => true;
@@ -57,7 +53,6 @@ public abstract partial class ModeScene
 
     private void StartDisplay()
     {
-        m_startPosNoVideo = m_noVideoAds.AnchoredPosition;
         ShowCoins(0);
         Listen(GameController.updatePointEvent, OnUpdatePoint);
         Listen(GameController.updateHealthEvent, OnUpdateHealth);
@@ -87,18 +82,5 @@ public abstract partial class ModeScene
         m_textCoin.Text = GameUtils.CoinToString(coins);
     }
 
-    private void OnNotice(string message)
-    {
-        var banner = m_noVideoAds;
-        banner.Entity.Child("text").Get<Label>().Text = message;
-        Tween.KillAll(banner);
-        banner.AnchoredPosition = m_startPosNoVideo;
-        banner.Entity.SetActive(true);
-        Tween.Sequence(banner)
-            .Then(banner.AnchoredYTo(m_startPosNoVideo.Y - NoticeDrop, NoticeSlideSeconds))
-            .ThenWait(NoticeStaySeconds)
-            .Then(banner.AnchoredYTo(m_startPosNoVideo.Y, NoticeSlideSeconds))
-            .InRealTime()
-            .OnComplete(() => banner.Entity.SetActive(false));
-    }
+    private void OnNotice(string message) => m_noVideoAds.Show(message);
 }
