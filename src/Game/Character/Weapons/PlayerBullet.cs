@@ -88,7 +88,7 @@ public sealed class PlayerBullet : Component
             }
         }
         if (struck.Tag == GameConstant.TAG_DOOR_HEALTH)
-            struck.Find<IBreakableDoor>()?.Broken(m_damage);
+            struck.Find<ObjectDoorHealth>()?.Broken(m_damage);
         if (ObjectTileHidden.IsOpen(struck))
             return;
 

@@ -1,13 +1,9 @@
 namespace Velquar.Game.LevelObjects.Hazards;
 
-/// <summary>Hurts the player each time he enters its trigger.</summary>
-public sealed class ObjecPillar : Component
+/// <summary>A hazard that is all one hurting part.</summary>
+public sealed class ObjecPillar : HurtingPart
 {
     [Setting(Positive = true)] private int m_healthReduce = 20;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.IsPlayer())
-            GameController.UpdateHealth(-m_healthReduce);
-    }
+    protected override int Damage => m_healthReduce;
 }

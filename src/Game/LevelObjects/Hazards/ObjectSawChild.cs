@@ -1,13 +1,11 @@
 namespace Velquar.Game.LevelObjects.Hazards;
 
 /// <summary>A saw's blade. It cuts any part of the player.</summary>
-public sealed class ObjectSawChild : Component
+public sealed class ObjectSawChild : HurtingPart
 {
     [Setting] private ObjectSaw m_object = null!;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.IsPlayer() || other.Entity.Parent?.Tag == GameConstant.TAG_PLAYER)
-            GameController.UpdateHealth(-m_object.GetDamage());
-    }
+    protected override int Damage => m_object.GetDamage();
+
+    protected override bool Hurts(Collider other) => other.IsPlayer() || other.Entity.Parent?.Tag == GameConstant.TAG_PLAYER;
 }

@@ -34,6 +34,10 @@ public sealed class LevelRules : Component
             || All<BoxCollider>().Any(box => !box.IsTrigger && Covers(box, below) && !Covers(box, above));
     }
 
+    /// <summary>Whether something that sets off from a point meets terrain.</summary>
+    public bool HasGroundAlong(Vector2 point, Vector2 direction) => All<TileMap>().Any(map =>
+        Enumerable.Range(0, (int)map.Bounds.Size.Length()).Any(step => !map.IsEmptyAt(point + direction * step)));
+
     protected override void OnCheck(Checker check)
     {
         check.That(HasTag(GameConstant.TAG_PLAYER), "the level has no player");

@@ -1,0 +1,166 @@
+using Velquar.Engine.Tiles;
+using Velquar.Game.Monsters;
+
+namespace Velquar.Game.Tests.LevelObjects;
+
+public sealed class MechanismTests
+{
+    private const string Hall = """
+        ....................
+        .@..................
+        ####################
+        """;
+
+    [Theory]
+    [InlineData("barriers/door, at: [6, 1], ObjectDoor: {key: go}", true)]
+    [InlineData("barriers/laser, at: [6, 1], ObjectDoorLaser: {key: go}", true)]
+    [InlineData("barriers/gate, at: [6, 3], ObjectDoorKey: {key: go}", false)]
+    public void ADoorHoldsTheHeroBackUntilItsKeyIsRaised(string door, bool closesAgain)
+    {
+        using var room = new Room(Hall);
+        room.Spawn($"{{use: {door}}}");
+        room.Stage.Wait(0.5f);
+        GameController.DoTrigger("other", true);
+        room.Stage.Press(Key.Right, 1.5f);
+        Assert.True(room.Hero.Position.X < 6);
+
+        GameController.DoTrigger("go", true);
+        room.RunTo(9);
+        GameController.DoTrigger("go", true);
+        room.Stage.Wait(0.5f);
+        room.Stage.Press(Key.Left, 1);
+        Assert.Equal(closesAgain, room.Hero.Position.X > 6);
+    }
+
+    [Fact]
+    public void ALockedGateTakesItsKeyAndABarrierIsShotDown()
+    {
+        using var room = new Room("""
+            .@.K.....D......B.....
+            ######################
+            """);
+        room.RunTo(12);
+        Assert.False(MainModel.HasKey("cage"));
+        room.Stage.Press(Key.Right, 1);
+        Assert.True(room.Hero.Position.X < 16);
+        room.RunTo(12);
+        room.RunTo(13);
+        room.Stage.Down(Key.S);
+        room.RunTo(19);
+    }
+
+    [Fact]
+    public void AHiddenPassageFadesWhileTheHeroIsInside()
+    {
+        using var room = new Room("""
+            .....#####
+            .....%%%%#
+            .....%%%%#
+            .@...%%%%#
+            ##########
+            """);
+        var cover = room.Level.Child("passage-1").Get<TileLayer>();
+        room.RunTo(7);
+        room.Stage.Wait(1);
+        Assert.Equal(0, cover.Alpha);
+        room.RunTo(2);
+        room.Stage.Wait(1);
+        Assert.Equal(1, cover.Alpha);
+    }
+
+    [Theory]
+    [InlineData(".@...s....", 8.5f, 10)]
+    [InlineData(".@...ss...", 8.5f, 10)]
+    [InlineData(".@...f....", 6.5f, 8.5f)]
+    public void SpringsAndFansLiftTheHero(string row, float least, float most)
+    {
+        using var room = new Room($"{row}\n##########");
+        room.Hero.Position = new Vector2(5.9f, 1.1f);
+        float highest = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            room.Stage.Step();
+            highest = Math.Max(highest, room.Hero.Position.Y);
+        }
+        Assert.InRange(highest, least, most);
+    }
+
+    [Fact]
+    public void ACloudGivesWayAndComesBack()
+    {
+        using var room = new Room("""
+            ~~~...
+            ......
+            .@....
+            ######
+            """);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            room.Stage.Press(Key.Space);
+            room.Stage.Wait(1.2f);
+            Assert.Equal(4, room.Hero.Position.Y, 0.1f);
+            room.Stage.Until(() => room.Hero.Position.Y < 1.1f, 2);
+            room.Stage.Wait(3);
+        }
+    }
+
+    [Theory]
+    [InlineData("hazards/mace, at: [6, 8]")]
+    [InlineData("hazards/falling-spike, at: [6, 8]")]
+    [InlineData("hazards/thorns, at: [6.5, 1], ObjectFlax: {width: 2}")]
+    public void ATrapHurtsTheHeroWhoStandsInItsWay(string trap)
+    {
+        using var room = new Room(Hall);
+        int health = MainModel.health;
+        room.Spawn($"{{use: {trap}}}");
+        room.RunTo(5.7f);
+        room.Stage.Until(() => MainModel.health < health, 3);
+        room.Stage.Wait(0.5f);
+        Assert.Equal(health - 20, MainModel.health);
+    }
+
+    [Fact]
+    public void AQueueReleasesOneWaveAtATimeAndThenRaisesItsKey()
+    {
+        using var room = new Room(Hall);
+        var raised = new List<string>();
+        GameController.triggerEvent.Add((key, _) => raised.Add(key));
+        var queue = room.Spawn("""
+            use: objects/spawn-queue
+            at: [4, 1]
+            ObjectSpawnQueue: {keyTrigger: done, queue: [first, second]}
+            children:
+              first: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: one, monsters: [{objectMonster: ../a}]}}
+              second: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: two, monsters: [{objectMonster: ../b}]}}
+              a: {use: monsters/walker, at: [12, 0]}
+              b: {use: monsters/walker, at: [13, 0]}
+            """);
+        var (a, b) = (queue.Child("a"), queue.Child("b"));
+        Assert.False(a.IsActive);
+        room.RunTo(4);
+        room.Stage.Wait(2);
+        Assert.True(a.Get<ObjectBase>().IsRunning && !b.IsActive);
+        a.Get<ObjectBase>().Hurt(1000);
+        room.Stage.Until(() => b.Get<ObjectBase>().IsRunning);
+        b.Get<ObjectBase>().Hurt(1000);
+        room.Stage.Until(() => raised.Count == 3);
+        Assert.Equal(["done", "one", "two"], raised.Order());
+    }
+
+    [Fact]
+    public void RestartingInMidFightDoesNotRaiseTheSpawnersKey()
+    {
+        using var room = new Room(Hall);
+        room.Spawn("""
+            use: objects/spawner
+            ObjectSpawnMonster: {keyTrigger: done, monsters: [{objectMonster: a}]}
+            children: {a: {use: monsters/walker, at: [12, 1]}}
+            """);
+        room.Stage.Wait(2);
+        Assert.NotNull(Scene.Find<Monster>());
+        GameController.triggerEvent.Add((key, _) => Assert.Fail($"'{key}' was raised"));
+        GameController.Quit(QuitGameReason.Restart);
+        room.Stage.Until(() => !room.Hero.IsAlive());
+        room.Stage.Wait(3);
+    }
+}
