@@ -36,7 +36,7 @@ internal sealed class Setting
     private Setting(MemberInfo member)
     {
         (m_field, m_property) = (member as FieldInfo, member as PropertyInfo);
-        string name = member.Name.StartsWith("m_", StringComparison.Ordinal) ? member.Name[2..] : member.Name.TrimStart('_');
+        string name = member.Name.StartsWith("m_", StringComparison.Ordinal) ? member.Name[2..] : member.Name;
         Name = char.ToLowerInvariant(name[0]) + name[1..];
         Type = m_field?.FieldType ?? m_property!.PropertyType;
         MustBePositive = member.GetCustomAttribute<SettingAttribute>()?.Positive ?? false;

@@ -130,8 +130,8 @@ public sealed class MechanismTests
             at: [4, 1]
             ObjectSpawnQueue: {keyTrigger: done, queue: [first, second]}
             children:
-              first: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: one, monsters: [{objectMonster: ../a}]}}
-              second: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: two, monsters: [{objectMonster: ../b}]}}
+              first: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: one, _monsters: [{objectMonster: ../a}]}}
+              second: {use: objects/spawner, ObjectSpawnMonster: {keyTrigger: two, _monsters: [{objectMonster: ../b}]}}
               a: {use: monsters/walker, at: [12, 0]}
               b: {use: monsters/walker, at: [13, 0]}
             """);
@@ -153,7 +153,7 @@ public sealed class MechanismTests
         using var room = new Room(Hall);
         room.Spawn("""
             use: objects/spawner
-            ObjectSpawnMonster: {keyTrigger: done, monsters: [{objectMonster: a}]}
+            ObjectSpawnMonster: {keyTrigger: done, _monsters: [{objectMonster: a}]}
             children: {a: {use: monsters/walker, at: [12, 1]}}
             """);
         room.Stage.Wait(2);
