@@ -17,10 +17,11 @@ public sealed partial class MainScene
     [Setting] private Image m_bossAvatar = null!;
     [Setting] private LevelUI m_levelUI = null!;
 
+    /// <summary>A boss without a portrait keeps the skull that the screen starts with.</summary>
     private static void ShowNextBoss(Image avatar)
     {
-        avatar.Sprite = ConfigLoader.instance.games.GetBossChallengeAvatar(LevelConfig.instance.GetNextBossName());
-        avatar.Visible = avatar.Sprite is not null;
+        avatar.Sprite = ConfigLoader.instance.games.GetBossChallengeAvatar(LevelConfig.instance.GetNextBossName())
+            ?? avatar.Sprite;
         avatar.SetNativeSize();
     }
 
