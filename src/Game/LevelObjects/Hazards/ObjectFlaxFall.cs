@@ -23,7 +23,8 @@ public sealed class ObjectFlaxFall : PlayerZone
     protected override void OnStart()
     {
         // From the spike itself: the origin lies on the ceiling, which the ray would meet at once.
-        if (Physics.Raycast(m_bodyRigid.Position, -Vector2.UnitY.Rotated(Entity.Rotation), Physics.Unlimited, m_layerGround) is not { } hit)
+        var down = -Vector2.UnitY.Rotated(Entity.Rotation);
+        if (Physics.Raycast(m_bodyRigid.Position, down, Physics.Unlimited, m_layerGround) is not { } hit)
             return;
         float height = Vector2.Distance(Position, hit.Point);
         m_bodyBox.Size = m_bodyBox.Size.WithY(height);
