@@ -92,7 +92,7 @@ public sealed partial class PopupLuckySpin : Component
         ListenWhileEnabled(MainController.updateHeartFakeEvent, Hearts.CountTo);
 
         (m_isComplete, m_closing, m_buttonSpinActive) = (false, false, true);
-        foreach (var leftOver in new[] { m_result, m_coins, m_lives, m_pieceWeapon.Entity })
+        foreach (var leftOver in new[] { m_result, m_effectHitReward, m_coins, m_lives, m_pieceWeapon.Entity })
             leftOver.SetActive(false);
         m_buttonBack.SetActive(true);
         EnableSpinButtons(true);

@@ -28,6 +28,7 @@ public sealed partial class PopupTreasure
     private float m_distanceBoardKey;
 
     private Routine? m_blinkKey;
+    private bool m_offerShown;
 
     private bool CanGetAds => m_gifts.Count > 0;
     private bool OffersKeys => MainModel.keyQuantity <= 0 && CanGetAds;
@@ -54,6 +55,7 @@ public sealed partial class PopupTreasure
     private void OnDisplay()
     {
         m_buttonBack.SetActive(NothingToOpen);
+        m_offerShown = OffersKeys;
         m_buttonGet.SetActive(OffersKeys);
         m_buttonGet.LocalScale = Vector2.One;
         m_rectBoardKey.AnchoredPosition = new Vector2(OffersKeys ? m_distanceBoardKey : 0, 0);
@@ -68,18 +70,20 @@ public sealed partial class PopupTreasure
             m_buttonBack.SetActive(true);
             m_buttonBack.ScaleObject(0, 1, BackGrowSeconds, BackDelay);
         }
-        if (OffersKeys && !m_buttonGet.IsActiveSelf)
-        {
-            m_buttonGet.SetActive(true);
-            m_buttonGet.ScaleObject(0, 1, OfferSeconds);
-            m_rectBoardKey.AnchoredXTo(m_distanceBoardKey, BoardAsideSeconds).Eased(Ease.Linear);
-        }
-        else if (!OffersKeys && m_buttonGet.IsActiveSelf)
-        {
-            m_buttonGet.ScaleObject(1, 0, OfferSeconds, callback: () => m_buttonGet.SetActive(false));
-            m_rectBoardKey.AnchoredXTo(0, OfferSeconds).Eased(Ease.Linear);
-        }
+        if (OffersKeys != m_offerShown)
+            MoveOffer(OffersKeys);
         ShowKeys();
+    }
+
+    private void MoveOffer(bool shown)
+    {
+        // Quick hands can spend the new keys before the offer has finished leaving.
+        m_offerShown = shown;
+        m_buttonGet.KillTweens();
+        Tween.KillAll(m_rectBoardKey);
+        m_buttonGet.SetActive(true);
+        m_buttonGet.ScaleObject(shown ? 0 : 1, shown ? 1 : 0, OfferSeconds, callback: () => m_buttonGet.SetActive(shown));
+        m_rectBoardKey.AnchoredXTo(shown ? m_distanceBoardKey : 0, shown ? BoardAsideSeconds : OfferSeconds).Eased(Ease.Linear);
     }
 
     private void ShowKeys()
