@@ -73,6 +73,7 @@ public sealed class PrizeTests
                 stage.Wait(stays ? 7 : seconds);
                 if (stays && stage.FindButton("No thanks") is not null)
                     stage.Click("No thanks");
+                stage.World.Quit();
             }
             var saved = files.Saved();
             return (saved.GetInt("user-coin"), saved.GetInt("user-heart"), saved.GetString("unlock-weapons"));
