@@ -61,7 +61,7 @@ public sealed partial class MainScene
             level = won ? shown.mapLevel - 1 : shown.mapLevel;
 
         m_textLevel.Entity.Parent!.SetActive(true);
-        m_textLevel.Text = level == 0 ? "Tutorial" : $"Level {level}";
+        m_textLevel.Text = GameUtils.LevelTitle(level);
         m_buttonPlay.SetActive(shown is null);
         m_trySkinUi.SetActive(!won);
         m_objComplete.SetActive(won);

@@ -42,7 +42,7 @@ public sealed class LevelFlowTests
         Assert.Equal(shown, GameUtils.CoinToString(game.Saved.GetInt(GameConstant.PLAYER_PREF_USER_COIN)));
 
         game.Open();
-        Assert.Equal(("second", "Level 2", "0"), (game.LevelName, game.Text("points/level-title"), game.Text("coins/text")));
+        Assert.Equal(("second", "Level 1", "0"), (game.LevelName, game.Text("points/level-title"), game.Text("coins/text")));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Velquar.Game.LevelObjects.Pickups;
 using Velquar.Game.LevelPlay.Effects;
 
 namespace Velquar.Game.Tests.Monsters;
@@ -47,7 +46,7 @@ public sealed class EffectTests : IDisposable
     [InlineData(false, 0)]
     public void OnlyAPetWithItsMagnetTakesCoins(bool magnet, int paid)
     {
-        m_stage.Spawn("{tag: pet, layer: magnet, CircleCollider: {radius: 9, isTrigger: true}}").Add<Pet>().isMagnet = magnet;
+        m_stage.Spawn("{use: objects/pet, CircleCollider: {radius: 9}}").Child("magnet").SetActive(magnet);
         Drop(1);
         m_stage.Wait(6);
         Assert.Equal(paid, MainModel.levelCoin);
@@ -82,10 +81,5 @@ public sealed class EffectTests : IDisposable
         m_stage.Spawn("DropCoinMonster: {objectCoin: \"@effects/monster-coin\"}").Get<DropCoinMonster>().Drop(count);
         m_stage.Step(count);
         return Scene.FindAll<CoinMonster>();
-    }
-
-    private sealed class Pet : Component, ICoinFetcher
-    {
-        public bool isMagnet { get; set; }
     }
 }

@@ -18,4 +18,7 @@ public static class GameUtils
 
     /// <summary>The culture in which a speaker of the language is shown numbers.</summary>
     public static string GetLanguageString(string language) => language == Vietnamese ? Vietnamese : "en-US";
+
+    /// <summary>What the player is told a map level is called, at home and in play.</summary>
+    public static string LevelTitle(int mapLevel) => mapLevel == 0 ? "Tutorial" : $"Level {mapLevel}";
 }

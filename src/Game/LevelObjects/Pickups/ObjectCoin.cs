@@ -32,7 +32,7 @@ public sealed class ObjectCoin : Component
         string tag = other.Entity.Tag;
         if (tag == GameConstant.TAG_MAGNET)
             m_target ??= other.Entity;
-        else if (other.IsPlayer() || (tag == GameConstant.TAG_PET && other.Find<ICoinFetcher>() is { isMagnet: true }))
+        else if (other.IsPlayer() || (tag == GameConstant.TAG_PET && other.Find<ObjectPet>() is { isMagnet: true }))
             Collect();
     }
 

@@ -1,4 +1,4 @@
-using Velquar.Game.LevelObjects.Pickups;
+using Velquar.Game.LevelObjects;
 
 namespace Velquar.Game.LevelPlay.Effects;
 
@@ -100,7 +100,7 @@ public abstract class DroppedCoin : Component
                 OnMagnet();
                 break;
             case GameConstant.TAG_PLAYER:
-            case GameConstant.TAG_PET when other.Find<ICoinFetcher>() is { isMagnet: true }:
+            case GameConstant.TAG_PET when other.Find<ObjectPet>() is { isMagnet: true }:
                 DoTrigger();
                 break;
         }

@@ -91,7 +91,7 @@ public abstract partial class ModeScene : Component
             ChangeMusic(Music);
         m_maxPoint = maxPoint;
         m_buttonPause?.SetActive(OffersPause);
-        m_textLevel?.Text = $"Level {MainModel.mapLevel + 1}";
+        m_textLevel?.Text = GameUtils.LevelTitle(MainModel.mapLevel);
         OnChangeSkin(0, MainModel.currentSkin);
         UpdatePointProgres(maxPoint);
         MainModel.canRivive = false;

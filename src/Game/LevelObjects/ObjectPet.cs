@@ -1,0 +1,66 @@
+namespace Velquar.Game.LevelObjects;
+
+/// <summary>The companion that flies after the hero. With the magnet skill it draws coins in and collects them.</summary>
+public sealed class ObjectPet : Component
+{
+    private const string Fly = "fly";
+    private const string FlyMagnet = Fly + "_magnet";
+    private const string FlyHeart = Fly + "_heart";
+    private const float ReturnSeconds = 0.5f;
+
+    [Setting] private Figure m_spine = null!;
+    [Setting] private Entity m_magnet = null!;
+    [Setting(Positive = true)] private float m_smoothTime = 0.3f;
+
+    private Vector2 velocity;
+    private Player? m_target;
+    private Vector2 m_baseScale;
+    private float m_targetY;
+
+    public bool isMagnet => m_magnet.IsActiveSelf;
+
+    protected override void OnCreate()
+    {
+        Listen(GameController.updateTargetYCameraEvent, OnUpdateTargetY);
+        Listen(GameController.updateRevivalCameraEvent, OnUpdateTarget);
+    }
+
+    protected override void OnStart()
+    {
+        m_baseScale = Entity.LocalScale;
+        m_target = Scene.Find<Player>();
+        if (m_target is null)
+            return;
+        Position = m_target.Position;
+        m_targetY = Position.Y;
+        Init();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!m_target.IsAlive() || m_target.isDead)
+            return;
+
+        // Ahead of the hero it waits to be passed, rather than flying back into his face.
+        float toHero = m_target.Position.X - Position.X;
+        float x = toHero * m_target.Direction < 0 ? Position.X : m_target.Position.X;
+        Entity.LocalScale = m_baseScale.WithX(toHero > 0 ? m_baseScale.X : -m_baseScale.X);
+        Position = Maths.SmoothDamp(Position, new Vector2(x, m_targetY), ref velocity, m_smoothTime, Time.Delta);
+    }
+
+    protected override void OnCheck(Checker check) => m_spine.RequireAnimations(check, Fly, FlyMagnet, FlyHeart);
+
+    private void Init()
+    {
+        var skill = MainModel.currentPetSkill;
+        GameExtension.SetSkin(m_spine, $"{MainModel.currentPetSkin}");
+        m_magnet.SetActive(skill == PetSkill.Magnet);
+        m_spine.Loop(skill switch { PetSkill.Magnet => FlyMagnet, PetSkill.Heart => FlyHeart, _ => Fly });
+    }
+
+    private void OnUpdateTargetY(float y) => m_targetY = y;
+
+    private void OnUpdateTarget(Vector2 checkpoint) => Entity.MoveTo(checkpoint, ReturnSeconds)
+        .OnUpdate(() => MainModel.levelResult?.petPosition = Position)
+        .OnComplete(() => m_targetY = checkpoint.Y);
+}
