@@ -10,7 +10,7 @@ public readonly record struct BulletFan(PlayerBullet Sample, Entity? Impact, Wea
         float middle = aim.Normalized().Angle();
         for (int i = 0; i < Weapon.rays; i++)
         {
-            float degrees = middle + (Weapon.rays == 1 ? 0 : Weapon.angle / 2 - Weapon.angle * i / (Weapon.rays - 1));
+            float degrees = middle + Weapon.RayAngle(i);
             var direction = Maths.Direction(degrees);
             var bullet = Sample.Spawn(layer, gun + direction);
             bullet.Entity.LocalRotation = degrees;

@@ -34,6 +34,9 @@ public sealed class WeaponInfo
 
     public float effectSize;
     public float bulletSize;
+
+    /// <summary>Degrees off the line of aim for one bullet of a shot, counted from the topmost.</summary>
+    public float RayAngle(int ray) => rays > 1 ? angle / 2 - angle * ray / (rays - 1) : 0;
 }
 
 /// <summary>The remote table of weapon overrides, in which a member that is left out overrides nothing.</summary>

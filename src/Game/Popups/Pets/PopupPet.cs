@@ -1,7 +1,7 @@
 namespace Velquar.Game.Popups.Pets;
 
 /// <summary>Where the player chooses the pet's skill and skin, and collects the coins it has mined.</summary>
-public sealed partial class PopupPet : Component
+public sealed partial class PopupPet : Popup
 {
     private const float RefreshSeconds = 0.1f;
     private static readonly Tremor s_fullBoxShake = new(Seconds: 1, Strength: 2, Vibrato: 10, Randomness: 2);
@@ -14,6 +14,8 @@ public sealed partial class PopupPet : Component
 
     private Vector2 m_boxCoinPos;
     private Routine? m_refresh;
+
+    protected override PopupType Kind => PopupType.Pet;
 
     /// <summary>Starts counting up the mined coins, from a box at rest.</summary>
     public void MiningCoin()
@@ -29,12 +31,6 @@ public sealed partial class PopupPet : Component
         Click();
         MainController.ClaimPetCoin();
         MiningCoin();
-    }
-
-    public void CloseOnclick()
-    {
-        Click();
-        MainController.ClosePopup(PopupType.Pet);
     }
 
     protected override void OnCreate() => m_boxCoinPos = m_boxCoin.LocalPosition;
@@ -62,8 +58,6 @@ public sealed partial class PopupPet : Component
 
     protected override void OnCheck(Checker check) =>
         m_figure.RequireAnimations(check, [.. Enum.GetValues<PetSkill>().Select(PetFigure.Flight)]);
-
-    private static void Click() => SoundManager.PlaySound(GameConstant.AUDIO_CLICK);
 
     private void OnUpdateCoin(int coin) => m_textTotalCoin.Text = GameUtils.CoinToString(coin);
 
