@@ -26,6 +26,14 @@ public sealed partial class Stage
         return entity;
     }
 
+    /// <summary>Shows an entity that the game keeps hidden, such as the button of a feature that is switched off.</summary>
+    public void Reveal(string name)
+    {
+        var hidden = World.Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(entity => entity.Name == name);
+        (hidden ?? throw new PlayException($"nothing is named '{name}'")).SetActive(true);
+        Step();
+    }
+
     /// <summary>Asks the home screen's popup manager for a popup, by the name of its <see cref="PopupType"/>.</summary>
     public void RequestPopup(string kind)
     {

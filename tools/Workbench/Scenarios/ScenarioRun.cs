@@ -68,6 +68,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["quit"]: Quit(); break;
             case ["skip", var hours, "hours"]: m_wallClock.Now += TimeSpan.FromHours(step.Number(hours)); break;
             case ["open", var key]: Stage.Open(key); break;
+            case ["reveal", var name]: Stage.Reveal(name); break;
             case ["popup", var kind]: Stage.RequestPopup(kind); break;
 
             case ["wait", var seconds]: Stage.Wait(step.Number(seconds)); break;
