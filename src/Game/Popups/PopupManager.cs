@@ -98,7 +98,11 @@ public sealed partial class PopupManager : Component
     private void OpenPopup(PopupType type)
     {
         if (RootOf(type) is not { } root)
+        {
+            // The home screen hides itself for every request, perhaps only after this handler, and no close will bring it back.
+            After(0, ShowMainUIIfFree);
             return;
+        }
         root.SetActive(true);
         var panel = PanelOf(root);
         TakeClicks(panel, true);
@@ -132,6 +136,11 @@ public sealed partial class PopupManager : Component
         m_prev.RemoveAll(open => open == root);
         while (m_prev.Count == 0 && m_queue.TryDequeue(out var next))
             OpenPopup(next.pType);
+        ShowMainUIIfFree();
+    }
+
+    private void ShowMainUIIfFree()
+    {
         if (m_prev.Count == 0)
             MainController.ShowMainUI();
     }
