@@ -1,11 +1,10 @@
+using Velquar.Game.Popups.Pets;
+
 namespace Velquar.Game.LevelObjects;
 
 /// <summary>The companion that flies after the hero. With the magnet skill it draws coins in and collects them.</summary>
 public sealed class ObjectPet : Component
 {
-    private const string Fly = "fly";
-    private const string FlyMagnet = Fly + "_magnet";
-    private const string FlyHeart = Fly + "_heart";
     private const float ReturnSeconds = 0.5f;
 
     [Setting] private Figure m_spine = null!;
@@ -48,14 +47,15 @@ public sealed class ObjectPet : Component
         Position = Maths.SmoothDamp(Position, new Vector2(x, m_targetY), ref velocity, m_smoothTime, Time.Delta);
     }
 
-    protected override void OnCheck(Checker check) => m_spine.RequireAnimations(check, Fly, FlyMagnet, FlyHeart);
+    protected override void OnCheck(Checker check) =>
+        m_spine.RequireAnimations(check, Enum.GetValues<PetSkill>().Select(PetFigure.Flight));
 
     private void Init()
     {
         var skill = MainModel.currentPetSkill;
         GameExtension.SetSkin(m_spine, $"{MainModel.currentPetSkin}");
         m_magnet.SetActive(skill == PetSkill.Magnet);
-        m_spine.Loop(skill switch { PetSkill.Magnet => FlyMagnet, PetSkill.Heart => FlyHeart, _ => Fly });
+        m_spine.Loop(PetFigure.Flight(skill));
     }
 
     private void OnUpdateTargetY(float y) => m_targetY = y;

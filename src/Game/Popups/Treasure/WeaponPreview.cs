@@ -33,7 +33,7 @@ public sealed class WeaponPreview : Component
         foreach (var figure in m_figures)
             figure.Play("attack");
         for (int i = 0; i < m_weapon.rays; i++)
-            CreateBullet(m_weapon, m_weapon.rays > 1 ? m_weapon.angle * (0.5f - i / (m_weapon.rays - 1f)) : 0);
+            CreateBullet(m_weapon, m_weapon.RayAngle(i));
     }
 
     private void CreateBullet(WeaponInfo weapon, float angle)
