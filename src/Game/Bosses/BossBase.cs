@@ -112,6 +112,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     /// <summary>The boss moves to its stopped state; its cycle ends at its next step.</summary>
     protected virtual void OnFinish(bool isFinish)
     {
+        ClearRaised();
         if (!isDead)
             m_waiting = true;
     }
@@ -167,6 +168,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     {
         StopRoutines();
         m_cycle++;
+        ClearRaised();
         OnCycleEnded();
         m_waiting = false;
         Run(StartBoss());
