@@ -23,11 +23,12 @@ public sealed class GunnerTests
     }
 
     [Fact]
-    public void TheGunnerTurnsToRocketsAtHalfItsHealthAndItsDeathWinsTheLevel()
+    public void TheGunnerTurnsToRocketsWhenItIsAngryAndItsDeathWinsTheLevel()
     {
         using var arena = new BossArena(BossArena.Gunner());
         arena.Fight();
-        arena.Boss.Hurt(arena.Boss.health / 2);
+        // Its angry share is four tenths, and it counts.
+        arena.Boss.Hurt(arena.Boss.health * 6 / 10);
         arena.Stage.Until(() => Scene.Find<ObjectBoss1BulletRocket>() is not null, 10);
         Assert.Null(Scene.Find<ObjectBoss1BulletShoot>());
 
