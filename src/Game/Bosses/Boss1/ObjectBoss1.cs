@@ -70,6 +70,8 @@ public sealed class ObjectBoss1 : ObjectBoss
 
     protected override float PowerThreshold => m_power;
 
+    protected override float Headroom => 10;
+
     protected override bool IgnoresHits => m_readyPower;
 
     public override void Dead()
