@@ -52,6 +52,9 @@ public sealed class ObjectBoss3 : ObjectBoss
 
     protected override float PowerThreshold => m_powerAngry;
 
+    /// <summary>The rockets it calls fall from this high over the hero.</summary>
+    protected override float Headroom => RocketHeight;
+
     protected override bool IgnoresHits => m_state == BossState.Angry;
 
     public override void Dead()
