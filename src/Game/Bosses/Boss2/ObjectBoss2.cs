@@ -107,7 +107,7 @@ public sealed class ObjectBoss2 : ObjectBoss
     {
         base.OnFrame();
         MeasurePlayerFloor();
-        if (player is not null && !isDead && m_state == BossState.Idle)
+        if (!isDead && m_state == BossState.Idle)
             FacePlayer(m_baseScale, 0);
     }
 
@@ -120,18 +120,7 @@ public sealed class ObjectBoss2 : ObjectBoss
             yield return Wait.For(IPunches());
     }
 
-    protected override void OnHit(int damage)
-    {
-        if (m_state != BossState.Attack)
-            spine.Play(HitAnimation);
-    }
-
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == HitAnimation)
-            ResumeAfterHit();
-    }
+    protected override bool HitShows => m_state != BossState.Attack;
 
     // An angry run cut short by the reset must not leave it untouchable.
     protected override void OnCycleEnded()
@@ -141,14 +130,10 @@ public sealed class ObjectBoss2 : ObjectBoss
         HideDust();
     }
 
-    protected override void OnFinish(bool isFinish)
+    protected override void OnStopped()
     {
-        base.OnFinish(isFinish);
-        if (!isDead)
-        {
-            StandIdle();
-            OnCycleEnded();
-        }
+        StandIdle();
+        OnCycleEnded();
     }
 
     protected override void OnCheck(Checker check)

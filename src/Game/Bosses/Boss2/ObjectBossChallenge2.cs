@@ -26,31 +26,15 @@ public sealed class ObjectBossChallenge2 : ObjectBossChallenge
     {
         base.OnFrame();
         MeasurePlayerFloor();
-        if (player is not null && !isDead && m_state == BossState.Idle)
+        if (!isDead && m_state == BossState.Idle)
             FacePlayer(m_baseScale, 0);
     }
 
-    protected override void OnHit(int damage)
-    {
-        if (m_state != BossState.Attack)
-            spine.Play(HitAnimation);
-    }
+    protected override bool HitShows => m_state != BossState.Attack;
 
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == HitAnimation)
-            ResumeAfterHit();
-    }
+    protected override bool MayStop => stateBoss;
 
-    protected override void OnFinish(bool isFinish)
-    {
-        if (!stateBoss)
-            return;
-        base.OnFinish(isFinish);
-        if (!isDead)
-            StandIdle();
-    }
+    protected override void OnStopped() => StandIdle();
 
     protected override void OnCheck(Checker check)
     {

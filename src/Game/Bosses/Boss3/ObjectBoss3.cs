@@ -69,8 +69,7 @@ public sealed class ObjectBoss3 : ObjectBoss
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsHalted && player is not null)
-            m_playerPos.Record(player, Time.Now);
+        m_playerPos.Record(this);
     }
 
     protected override IEnumerator<Wait> StartBoss()
@@ -89,30 +88,15 @@ public sealed class ObjectBoss3 : ObjectBoss
         }
     }
 
-    protected override void OnHit(int damage)
-    {
-        if (m_state is BossState.Idle or BossState.Stun)
-            spine.Play(HitAnimation);
-    }
-
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == HitAnimation)
-            ResumeAfterHit();
-    }
+    protected override bool HitShows => m_state is BossState.Idle or BossState.Stun;
 
     // A power phase cut short by the reset must not leave it untouchable.
     protected override void OnCycleEnded() => ActiveGhost(false);
 
-    protected override void OnFinish(bool isFinish)
+    protected override void OnStopped()
     {
-        base.OnFinish(isFinish);
-        if (!isDead)
-        {
-            StandIdle();
-            ActiveGhost(false);
-        }
+        StandIdle();
+        ActiveGhost(false);
     }
 
     protected override void OnCheck(Checker check)

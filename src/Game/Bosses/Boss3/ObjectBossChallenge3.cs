@@ -12,17 +12,10 @@ public sealed class ObjectBossChallenge3 : ObjectBossChallenge
 
     private readonly PlayerTrack m_playerPos = new();
 
-    public override void Dead()
-    {
-        Entity.KillTweens();
-        base.Dead();
-    }
-
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (!IsHalted && player is not null)
-            m_playerPos.Record(player, Time.Now);
+        m_playerPos.Record(this);
     }
 
     protected override IEnumerator<Wait> StartBoss()
@@ -43,27 +36,11 @@ public sealed class ObjectBossChallenge3 : ObjectBossChallenge
         }
     }
 
-    protected override void OnHit(int damage)
-    {
-        if (m_state is BossState.Idle or BossState.Stun)
-            spine.Play(HitAnimation);
-    }
+    protected override bool HitShows => m_state is BossState.Idle or BossState.Stun;
 
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == HitAnimation)
-            ResumeAfterHit();
-    }
+    protected override bool MayStop => stateBoss;
 
-    protected override void OnFinish(bool isFinish)
-    {
-        if (!stateBoss)
-            return;
-        base.OnFinish(isFinish);
-        if (!isDead)
-            StandIdle();
-    }
+    protected override void OnStopped() => StandIdle();
 
     protected override void OnCheck(Checker check)
     {

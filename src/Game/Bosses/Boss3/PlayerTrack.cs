@@ -16,9 +16,12 @@ public sealed class PlayerTrack
     /// <summary>Where he stands now, or last stood.</summary>
     public Vector2? Newest => m_playerPos.Count > 0 ? m_playerPos[^1].pos : null;
 
-    /// <summary>Forgets what is older than a second, and notes where he stands, if he stands.</summary>
-    public void Record(Player player, float now)
+    /// <summary>Forgets what is older than a second, and notes where he stands, if he stands; not while its boss is halted.</summary>
+    public void Record(BossBase boss)
     {
+        if (boss.IsHalted || boss.player is not { } player)
+            return;
+        float now = Time.Now;
         CheckExpirePlayerPos(now);
         if (!player.isDead && player.isGround)
             m_playerPos.Add(new PlayerPos(player.Position, now));
