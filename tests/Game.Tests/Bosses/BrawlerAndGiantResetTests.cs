@@ -1,3 +1,4 @@
+using Velquar.Game.Bosses;
 using static Velquar.Game.Tests.Bosses.BossResetTests;
 
 namespace Velquar.Game.Tests.Bosses;
@@ -48,6 +49,28 @@ public sealed class BrawlerAndGiantResetTests
         arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
 
         AssertOneCycleAfterRevival(arena);
+    }
+
+    [Theory]
+    [InlineData("brawler", false)]
+    [InlineData("brawler", true)]
+    [InlineData("giant", false)]
+    [InlineData("giant", true)]
+    public void ARevivalDoesNotBringTheBrawlerOrTheGiantBack(string boss, bool gone)
+    {
+        using var arena = new BossArena(Legend(boss, Phase.Normal));
+        arena.Fight(3);
+        Assert.True(arena.Kill());
+        if (gone)
+            arena.Stage.Until(() => !arena.Boss.IsAlive(), 15);
+        float deathAt = Time.Now;
+
+        GameController.StopPlayer(false);
+        GameController.DoRevival();
+        arena.Stage.Wait(6);
+        Assert.Empty(arena.MovesBetween(deathAt, Time.Now));
+        Assert.Null(Scene.Find<BossGroundStrike>());
+        arena.Stage.Until(() => !arena.Boss.IsAlive(), 15);
     }
 
     private const int FullMeter = 300;

@@ -90,6 +90,14 @@ public sealed class ObjectBoss3 : ObjectBoss
 
     protected override bool HitShows => m_state is BossState.Idle or BossState.Stun;
 
+    // Its last blast shakes the ground as it goes.
+    protected override void OnAnimationComplete(string name)
+    {
+        if (name == DeadAnimation && isDead)
+            GameController.ShakeCamera();
+        base.OnAnimationComplete(name);
+    }
+
     // A power phase cut short by the reset must not leave it untouchable.
     protected override void OnCycleEnded() => ActiveGhost(false);
 
