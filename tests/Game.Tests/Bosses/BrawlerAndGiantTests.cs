@@ -5,15 +5,16 @@ namespace Velquar.Game.Tests.Bosses;
 
 public sealed class BrawlerAndGiantTests
 {
-    /// <summary>Each arena as the campaign reaches it, with the weapon its route takes and its offer turned down.</summary>
+    /// <summary>Each arena as the campaign reaches it, with the weapon its route takes and its offer turned down, to its music.</summary>
     [Theory]
-    [InlineData("dunes-boss_2", 8, 16)]
-    [InlineData("frost-boss_3", 9, 13)]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheBoss(string level, int weapon, float standAt)
+    [InlineData("dunes-boss_2", 8, 16, "music_boss_2")]
+    [InlineData("frost-boss_3", 9, 13, "music_boss_3")]
+    public void AHeroWhoStandsStillAndFiresDiesBeforeTheBoss(string level, int weapon, float standAt, string music)
     {
         using var stage = Saves.Folder($$"""{"current-weapon": {{weapon}}, "unlock-weapons": "1,{{weapon}}"}""").NewStage(level).Launch();
         stage.Until(() => stage.FindButton("Fight!") is not null, 20);
         stage.Click("Fight!");
+        Assert.Contains(music, stage.Sounds);
         var boss = Scene.Find<BossBase>()!;
         var hero = Scene.Find<Player>()!;
         stage.Down(Key.Right);
