@@ -1,3 +1,5 @@
+using Velquar.Game.Monsters.Summoners;
+
 namespace Velquar.Game.Monsters.AddOns;
 
 /// <summary>
@@ -9,18 +11,25 @@ public static class MonsterCopies
     private const float WallGap = 0.5f;
     private const string WallLayer = "ground";
 
-    /// <summary>Makes a hidden copy beside the monster, with a share of its size and power. It will never split.</summary>
+    /// <summary>Makes a hidden copy beside the monster, with a share of its size and power. It will never split nor summon.</summary>
     public static Entity Prepare(Entity monster, Vector2 scale, float powerRatio)
     {
         var copy = monster.Spawn(monster.Parent);
-        copy.Find<ObjectBase>()?.Enabled = true;
-        copy.Send("InitScale", scale);
-        copy.Send("InitPower", powerRatio);
+
+        // Either add-on may be missing: a summoner need not split, nor a splitter summon.
+        if (copy.Find<ObjectMonsterSummon>() is { } summon)
+        {
+            summon.stop = true;
+            summon.Remove();
+        }
         if (copy.Find<MonsterRebornExtension>() is { } rebirth)
         {
             rebirth.stop = true;
             rebirth.Remove();
         }
+        copy.Find<ObjectBase>()?.Enabled = true;
+        copy.Send("InitScale", scale);
+        copy.Send("InitPower", powerRatio);
         copy.LocalScale = scale;
         copy.SetActive(false);
         return copy;
