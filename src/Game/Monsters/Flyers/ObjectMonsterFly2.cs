@@ -114,6 +114,7 @@ public sealed class ObjectMonsterFly2 : PathFlyer
 
     protected override void OnStart()
     {
+        base.OnStart();
         StartPatrol();
         Listen(spine.EventFired, OnEventAttack);
     }

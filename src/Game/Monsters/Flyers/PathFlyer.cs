@@ -9,6 +9,7 @@ public abstract class PathFlyer : Monster
 {
     private const float HurtPace = 0.5f;
     private const float StoppedPace = 0.01f;
+    private const string StillAnimation = "fly";
     private const float ShortestStep = 0.00001f;
     private const float QuietCryDistance = 100;
     private const float StoppedBurstDistance = 50;
@@ -19,8 +20,8 @@ public abstract class PathFlyer : Monster
     /// <summary>Never mirrored.</summary>
     [Setting] protected bool m_ignoreFlip;
 
-    /// <summary>Stopped by a vehicle mode: it flies on, if it was patrolling, without turning, shooting or chasing.</summary>
-    protected bool m_stop;
+    /// <summary>How the vehicle levels' kinds answer their hubs; none for the others.</summary>
+    protected VehicleRule? m_vehicle;
 
     /// <summary>Dead for its own purposes: from the start of its death, whether its health is spent or not.</summary>
     protected bool m_dead;
@@ -29,6 +30,9 @@ public abstract class PathFlyer : Monster
     protected Tween? m_moveTweener;
     private float m_lastPosX;
     private Routine? m_chase;
+
+    /// <summary>Stopped by a vehicle mode: it flies on, if it was patrolling, without turning, shooting or chasing.</summary>
+    protected virtual bool m_stop => m_vehicle?.IsStopped ?? false;
 
     /// <summary>Whether it has begun to die, or has no health left.</summary>
     public bool IsDead() => m_dead || isDead;
@@ -86,6 +90,9 @@ public abstract class PathFlyer : Monster
 
     public override void Dead()
     {
+        // A second kill, from a hub or the last bullet, would die all over again.
+        if (m_dead)
+            return;
         if (QuietDeath)
             Die();
         else
@@ -125,6 +132,21 @@ public abstract class PathFlyer : Monster
         Entity.LocalScale = m_baseScale.WithX(m_baseScale.X * sign);
         m_lastPosX = x;
     }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_vehicle?.Reset();
+    }
+
+    /// <summary>The vehicle kill: it dies at once, quietly.</summary>
+    public void OnKillMonster() => m_vehicle?.Kill();
+
+    /// <summary>The vehicle stop: it hangs or flies on, "fly" looped, harmless but for its touch, and can still be shot.</summary>
+    public void OnStopMonster() => m_vehicle?.Stop(Freeze);
+
+    /// <summary>What a kind switches off when a vehicle level stops it, beside its routines.</summary>
+    protected virtual void Freeze() => spine.Loop(StillAnimation);
 
     protected override void OnDestroy()
     {
