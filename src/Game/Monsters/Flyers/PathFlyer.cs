@@ -125,7 +125,8 @@ public abstract class PathFlyer : Monster
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (IsDead() || m_ignoreFlip || m_moveTweener is not { IsAlive: true } patrol || patrol.Speed < StoppedPace || m_stop)
+        // While it chases, its patrol waits, and the chase turns it.
+        if (IsDead() || m_ignoreFlip || m_moveTweener is not { IsPlaying: true } patrol || patrol.Speed < StoppedPace || m_stop)
             return;
         float x = Position.X;
         int sign = x < m_lastPosX ? 1 : x > m_lastPosX || FacesRightWhenStill ? -1 : Math.Sign(Entity.LocalScale.X);
