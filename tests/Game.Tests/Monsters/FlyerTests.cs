@@ -183,6 +183,25 @@ public sealed class FlyerTests
         Assert.Null(Scene.Find<CoinMonster>());
     }
 
+    [Theory]
+    [InlineData("{use: monsters/flyers/gunner, ObjectMonsterFlyBigGun: {moveSpeed: 0}}", "ObjectMonsterFlyBigGun", "'moveSpeed' must be above 0")]
+    [InlineData("{use: monsters/flyers/merry, ObjectMonsterFlyFun: {moveTime: 0}}", "ObjectMonsterFlyFun", "'moveTime' must be above 0")]
+    [InlineData("{use: monsters/flyers/puffer, ObjectMonsterFly4: {bullet: ~}}", "ObjectMonsterFly4", "'bullet' is not set")]
+    [InlineData("{use: monsters/flyers/biter, children: {body: {ObjectMonsterFly2Body: {monster: ~}}}}", "ObjectMonsterFly2Body", "'monster' is not set")]
+    [InlineData("{use: monsters/flyers/mine, ObjectMonsterFlyBomb: {bombExplosion: ~}}", "ObjectMonsterFlyBomb", "'bombExplosion' is not set")]
+    [InlineData("{use: monsters/summoner, ObjectMonsterMoveFlatSummon: {range: ~}}", "ObjectMonsterMoveFlatSummon", "needs a range")]
+    [InlineData("{use: monsters/summoner, ObjectMonsterMoveFlatSummon: {percentReduceSizeSummon: 100}}", "ObjectMonsterMoveFlatSummon", "from 0 to below 100")]
+    [InlineData("{use: monsters/summoner, ObjectMonsterSummon: {scale: 0}}", "ObjectMonsterSummon", "'scale' must be above 0")]
+    public void TheBuildRefusesAFlyerOrSummonerThatWouldBreak(string thing, string component, string problem)
+    {
+        using var stage = new Stage();
+        stage.DefineLevel("meadow-9", $"grid: |\n  @*M.\n  ####\nlegend: {{M: {thing}}}");
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+
+        Assert.Contains(check.Problems, found => found.Contains(component) && found.Contains(problem));
+    }
+
     private static Room Arena() => new("""
         ..................
         ..................
