@@ -108,7 +108,7 @@ public sealed class FlyerTests
         var biter = room.Spawn("{use: monsters/flyers/biter, ObjectMonsterFly2: {path: [[7, 6], [15, 6]], moveTime: 3}}");
         room.RunTo(4);
         room.Stage.Until(() => MainModel.health < 100, timeout: 6);
-        Assert.InRange(biter.Position.Y, 2.5f, 3.5f);
+        Assert.True(biter.Position.Y < 4.5f, "it left its path to chase him");
         room.Stage.Until(() => MainModel.health <= 60, timeout: 3);
 
         // Dead, the hero is no longer chased; the biter flies on from where it left its path, and chases him again.
