@@ -183,6 +183,37 @@ public sealed class FlyerTests
         Assert.Null(Scene.Find<CoinMonster>());
     }
 
+    // Each is busy when the level starts over: chasing, biting, winding up, burning its fuse or falling.
+    [Theory]
+    [InlineData("biter")]
+    [InlineData("dropper")]
+    [InlineData("puffer")]
+    [InlineData("gunner")]
+    [InlineData("merry")]
+    [InlineData("hugger")]
+    [InlineData("mine")]
+    [InlineData("moth")]
+    public void StartingTheLevelAgainInTheMiddleOfItLeavesNothingBehind(string kind)
+    {
+        using var room = new Room("""
+            ..........
+            ..........
+            ..........
+            ....M.....
+            @.........
+            ##########
+            """, $"legend: {{M: {{use: monsters/flyers/{kind}, anchor: center}}}}");
+        var flyer = Scene.Find<ObjectBase>()?.Entity ?? Scene.Find<ObjectMonsterFly1>()!.Entity;
+        room.Spawn("{tag: weapon, layer: blast, at: [4.5, 3.5], CircleCollider: {radius: 0.8, isTrigger: true}}");
+        room.Stage.Down(Key.Right);
+        room.Stage.Wait(1.2f);
+        GameController.Quit(QuitGameReason.Restart);
+        room.Stage.Until(() => !flyer.IsAlive() && Scene.Find<Player>() is { isDead: false }, timeout: 8);
+        room.Stage.Up(Key.Right);
+        room.Stage.Wait(2);
+        Assert.Single(Scene.FindAll<Player>());
+    }
+
     [Theory]
     [InlineData("{use: monsters/flyers/gunner, ObjectMonsterFlyBigGun: {moveSpeed: 0}}", "ObjectMonsterFlyBigGun", "'moveSpeed' must be above 0")]
     [InlineData("{use: monsters/flyers/merry, ObjectMonsterFlyFun: {moveTime: 0}}", "ObjectMonsterFlyFun", "'moveTime' must be above 0")]

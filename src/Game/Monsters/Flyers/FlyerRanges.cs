@@ -1,9 +1,9 @@
 namespace Velquar.Game.Monsters.Flyers;
 
-/// <summary>The biter's range: the hero's entry starts a chase, and it watches again once that is over.</summary>
-public sealed class ObjectMonsterFly2Range : Component
+/// <summary>A range that a live hero's entry switches off as it starts a chase, and that the end of the chase switches on.</summary>
+public abstract class RearmedRange : Component
 {
-    [Setting] private ObjectMonsterFly2 m_monster = null!;
+    [Setting] private PathFlyer m_monster = null!;
 
     private Collider m_collider = null!;
 
@@ -17,6 +17,12 @@ public sealed class ObjectMonsterFly2Range : Component
         m_monster.Follow(player, () => m_collider.Enabled = true);
     }
 }
+
+/// <summary>The biter's range.</summary>
+public sealed class ObjectMonsterFly2Range : RearmedRange;
+
+/// <summary>The mine's range.</summary>
+public sealed class ObjectMonsterFlyBombRange : RearmedRange;
 
 /// <summary>
 /// A gunner's range: the hero's first stay in it starts the one chase it ever makes. It flies slower while he is inside and

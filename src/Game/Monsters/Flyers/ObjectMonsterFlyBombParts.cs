@@ -1,29 +1,5 @@
 namespace Velquar.Game.Monsters.Flyers;
 
-/// <summary>The bomber's range: a live hero's entry starts the chase, and it watches again once that is over.</summary>
-public sealed class ObjectMonsterFlyBombRange : Component
-{
-    [Setting] private ObjectMonsterFlyBomb m_monster = null!;
-
-    private Collider m_collider = null!;
-
-    protected override void OnCreate() => m_collider = Get<Collider>();
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Entity.Tag == GameConstant.TAG_PLAYER)
-            DetectHelicopter(other);
-    }
-
-    private void DetectHelicopter(Collider other)
-    {
-        if (other.Find<Player>() is not { isDead: false } player)
-            return;
-        m_collider.Enabled = false;
-        m_monster.Follow(player, () => m_collider.Enabled = true);
-    }
-}
-
 /// <summary>The bomber's body: the first touch of the hero lights the fuse.</summary>
 public sealed class ObjectMonsterFlyBombBody : Component
 {
