@@ -19,6 +19,7 @@ public sealed class SummonerTests
         Assert.Single(room.Stage.Logged, line => line.EndsWith("Init Max baby = 6"));
         room.Stage.Wait(1.2f);
         Assert.Equal(0.9f * size, summoner.Entity.LocalScale.Y, 0.01f);
+        Assert.Equal(3, Copies().Count());
         Assert.All(Copies(), copy => Assert.False(copy.Entity.Child("range").IsActive, "a copy shows no range"));
 
         room.Stage.Until(() => Releases(room) == 6, timeout: 6);
