@@ -41,7 +41,7 @@ public sealed class FlyerTests
     [InlineData("dropper", 0.5f, 5, 20)]
     [InlineData("puffer", 7, 2, 20)]
     [InlineData("hugger", 7, 2, 20)]
-    [InlineData("gunner", 9, 1.8f, 5)]
+    [InlineData("beetle", 9, 1.8f, 5)]
     [InlineData("merry", 9, 2, 5)]
     public void EveryShooterShootsTheHeroAfterItsWindUp(string kind, float x, float y, int damage)
     {
@@ -80,7 +80,7 @@ public sealed class FlyerTests
     [InlineData("dropper", true)]
     [InlineData("puffer", true)]
     [InlineData("hugger", false)]
-    [InlineData("gunner", false)]
+    [InlineData("beetle", false)]
     [InlineData("merry", false)]
     [InlineData("mine", false)]
     public void TheStarterWeaponShootsAFlyerDownWithItsCoins(string kind, bool coins)
@@ -164,7 +164,7 @@ public sealed class FlyerTests
     public void AGunnerKilledByTheVehiclesDiesQuietlyAndOnceAndAStoppedOneNoLongerShoots()
     {
         using var room = Arena();
-        var gunner = room.Spawn("{use: monsters/flyers/gunner, at: [12, 5], ObjectMonsterFlyBigGun: {path: [[12, 5], [14, 5]]}}");
+        var beetle = room.Spawn("{use: monsters/flyers/beetle, at: [12, 5], ObjectMonsterFlyBigGun: {path: [[12, 5], [14, 5]]}}");
         var hugger = room.Spawn("{use: monsters/flyers/hugger, at: [12, 2], ObjectMonsterFlyHugBomb: {timeShoot: 0.5}}");
         room.Stage.Wait(0.5f);
 
@@ -178,7 +178,7 @@ public sealed class FlyerTests
         HelicopterController.KillAllMonsterAndBullet();
         room.Stage.Step();
         Assert.Single(Scene.FindAll<ExplosionEffect>());
-        room.Stage.Until(() => !gunner.IsAlive(), timeout: 2);
+        room.Stage.Until(() => !beetle.IsAlive(), timeout: 2);
         Assert.True(hugger.IsAlive(), "the hugger answers the moto levels only");
         Assert.Null(Scene.Find<CoinMonster>());
     }
@@ -188,7 +188,7 @@ public sealed class FlyerTests
     [InlineData("biter")]
     [InlineData("dropper")]
     [InlineData("puffer")]
-    [InlineData("gunner")]
+    [InlineData("beetle")]
     [InlineData("merry")]
     [InlineData("hugger")]
     [InlineData("mine")]
@@ -215,7 +215,7 @@ public sealed class FlyerTests
     }
 
     [Theory]
-    [InlineData("{use: monsters/flyers/gunner, ObjectMonsterFlyBigGun: {moveSpeed: 0}}", "ObjectMonsterFlyBigGun", "'moveSpeed' must be above 0")]
+    [InlineData("{use: monsters/flyers/beetle, ObjectMonsterFlyBigGun: {moveSpeed: 0}}", "ObjectMonsterFlyBigGun", "'moveSpeed' must be above 0")]
     [InlineData("{use: monsters/flyers/merry, ObjectMonsterFlyFun: {moveTime: 0}}", "ObjectMonsterFlyFun", "'moveTime' must be above 0")]
     [InlineData("{use: monsters/flyers/puffer, ObjectMonsterFly4: {bullet: ~}}", "ObjectMonsterFly4", "'bullet' is not set")]
     [InlineData("{use: monsters/flyers/biter, children: {body: {ObjectMonsterFly2Body: {monster: ~}}}}", "ObjectMonsterFly2Body", "'monster' is not set")]
