@@ -7,7 +7,7 @@ namespace Velquar.Game.Tests.Monsters;
 
 public sealed class TurretTests
 {
-    public static TheoryData<string, int> Turrets => new() { { "monsters/twin-gun", 2 } };
+    public static TheoryData<string, int> Turrets => new() { { "monsters/twin-gun", 2 }, { "monsters/spit-pod", 2 }, { "monsters/robot", 1 } };
 
     [Theory]
     [MemberData(nameof(Turrets))]
@@ -66,6 +66,19 @@ public sealed class TurretTests
         room.Stage.Until(() => !turret.IsAlive(), timeout: 2);
         Assert.Null(Scene.Find<ObjectMonsterShooterDoubleGun>());
         Assert.Empty(Scene.FindAllByTag(GameConstant.TAG_COIN));
+    }
+
+    [Theory]
+    [InlineData("monsters/spit-pod", true)]
+    [InlineData("monsters/robot", false)]
+    public void AKillAfterAStopFinishesEveryTurretButTheRobot(string template, bool dies)
+    {
+        using var room = Arena(template);
+        var turret = Scene.Find<Turret>()!;
+        MotoController.StopAllMonster();
+        HelicopterController.Finish();
+        room.Stage.Wait(1);
+        Assert.Equal(dies, !turret.IsAlive());
     }
 
     private static List<StraightBullet> Bullets() => Scene.FindAll<StraightBullet>();
