@@ -23,7 +23,6 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     /// <summary>The ends of its patrol, in the world; only the first two count.</summary>
     [Setting] private Vector2[] m_path = [];
-    [Setting] private int m_coin;
     [Setting] private int m_damageBullet = 20;
     [Setting] private float m_speedRun = 5;
     [Setting] private float m_speedWalk = 3;
@@ -111,7 +110,6 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
     {
         base.OnCreate();
         m_baseSpeed = m_speedRun;
-        coin = m_coin;
         m_isMoveWithRange = m_path.Length > 1;
         m_rangeFollow.SetActive(false);
         m_rangeShoot.SetActive(false);
