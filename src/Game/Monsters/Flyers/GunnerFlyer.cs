@@ -65,6 +65,6 @@ public abstract class GunnerFlyer : ShootingFlyer
         base.Freeze();
     }
 
-    protected override void Launch(Entity shot) =>
-        shot.Get<ObjectMonsterFlyBullet>().Init(m_bulletDamage, m_bulletSpeed, m_direction, soundDefault: true);
+    protected override void Shoot() =>
+        m_bullet.Launch<ObjectMonsterFlyBullet>(Entity).Init(m_bulletDamage, m_bulletSpeed, m_direction, soundDefault: true);
 }

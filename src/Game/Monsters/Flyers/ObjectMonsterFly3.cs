@@ -22,6 +22,6 @@ public sealed class ObjectMonsterFly3 : ShootingFlyer
         m_objectDummy?.Drop();
     }
 
-    protected override void Launch(Entity shot) =>
-        shot.Get<ObjectMonsterFireBullet>().Init(m_damage, m_bulletSpeed, m_direction, "bullet", soundDefault: true);
+    protected override void Shoot() =>
+        m_bullet.Launch<ObjectMonsterFireBullet>(Entity).Init(m_damage, m_bulletSpeed, m_direction, "bullet", soundDefault: true);
 }

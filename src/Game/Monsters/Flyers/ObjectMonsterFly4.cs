@@ -12,6 +12,6 @@ public sealed class ObjectMonsterFly4 : ShootingFlyer
 
     protected override bool HurtsByOwnCollider => true;
 
-    protected override void Launch(Entity shot) =>
-        shot.Get<ObjectMonsterFireBullet1>().Init(m_damage, m_bulletSpeed, m_direction, "bullet", soundDefault: true);
+    protected override void Shoot() =>
+        m_bullet.Launch<ObjectMonsterFireBullet1>(Entity).Init(m_damage, m_bulletSpeed, m_direction, "bullet", soundDefault: true);
 }

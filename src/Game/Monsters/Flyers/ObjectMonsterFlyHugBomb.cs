@@ -39,6 +39,6 @@ public sealed class ObjectMonsterFlyHugBomb : ShootingFlyer
         m_vehicle!.Listen(VehicleHubs.Moto, OnKillMonster, OnStopMonster, whileEnabled: true);
     }
 
-    protected override void Launch(Entity shot) =>
-        shot.Get<ObjectMonsterFlyBullet>().Init(m_damage, m_bulletSpeed, m_direction, soundDefault: true);
+    protected override void Shoot() =>
+        m_bullet.Launch<ObjectMonsterFlyBullet>(Entity).Init(m_damage, m_bulletSpeed, m_direction, soundDefault: true);
 }

@@ -1,14 +1,14 @@
+using Velquar.Game.Monsters.Shots;
+
 namespace Velquar.Game.Monsters.Flyers;
 
 /// <summary>
-/// A path flyer that shoots on a fixed beat: some seconds of "fly", then one "attack", whose "attack" event lets the shot go.
-/// A hit during the flight makes it flinch; during the attack it does not.
+/// A path flyer that shoots on a fixed beat (<see cref="ShotBeat"/>): some seconds of "fly", then one "attack", whose "attack"
+/// event lets the shot go.
 /// </summary>
 public abstract class ShootingFlyer : PathFlyer
 {
     protected const string FlyAnimation = "fly";
-    protected const string AttackAnimation = "attack";
-    private const string AttackEvent = "attack";
     private const int FramesBeforeStart = 2;
 
     [Setting] protected float m_bulletSpeed = 5;
@@ -22,13 +22,20 @@ public abstract class ShootingFlyer : PathFlyer
     /// <summary>The shot, copied for each.</summary>
     [Setting] protected Entity m_bullet = null!;
 
-    private Routine? m_start, m_shooting;
+    private ShotBeat m_beat = null!;
+    private Routine? m_start;
 
-    /// <summary>Sends a fresh copy of the shot on its way.</summary>
-    protected abstract void Launch(Entity shot);
+    /// <summary>Sends a fresh copy of <see cref="m_bullet"/> on its way.</summary>
+    protected abstract void Shoot();
 
     /// <summary>Two frames after it is enabled, when the level is all there.</summary>
     protected virtual void OnReady() { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_beat = new ShotBeat(this, FlyAnimation, () => !IsDead() && !m_stop, Shoot) { Seconds = m_timeShoot };
+    }
 
     protected override void OnEnable()
     {
@@ -42,8 +49,7 @@ public abstract class ShootingFlyer : PathFlyer
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, FlyAnimation, AttackAnimation);
-        spine.RequireEvent(check, AttackAnimation, AttackEvent);
+        ShotBeat.Require(check, spine, FlyAnimation);
     }
 
     protected override void LeavePlay()
@@ -57,48 +63,9 @@ public abstract class ShootingFlyer : PathFlyer
         for (int i = 0; i < FramesBeforeStart; i++)
             yield return Wait.Frame;
         OnReady();
-        ListenWhileEnabled(spine.Completed, OnAnimComplete);
-        ListenWhileEnabled(spine.EventFired, OnAnimEvent);
+        m_beat.Listen(whileEnabled: true);
         if (m_timeShoot > 0)
-            StartShooting();
+            m_beat.Start();
         StartPatrol();
-    }
-
-    private void StartShooting()
-    {
-        m_shooting?.Stop();
-        m_shooting = Run(ScheduleShoot());
-    }
-
-    private IEnumerator<Wait> ScheduleShoot()
-    {
-        if (IsDead() || m_stop)
-            yield break;
-        lockHurt = false;
-        spine.Loop(FlyAnimation);
-        yield return Wait.Seconds(m_timeShoot);
-        if (IsDead() || m_stop)
-            yield break;
-        lockHurt = true;
-        spine.Play(AttackAnimation);
-    }
-
-    private void OnAnimEvent(Playback playback, string name)
-    {
-        if (name == AttackEvent && playback.Name == AttackAnimation && !IsDead() && !m_stop)
-            Shoot();
-    }
-
-    private void OnAnimComplete(Playback playback)
-    {
-        if (playback.Name == AttackAnimation && !IsDead() && !m_stop)
-            StartShooting();
-    }
-
-    private void Shoot()
-    {
-        var shot = m_bullet.Spawn(Entity.Parent);
-        shot.SetActive(true);
-        Launch(shot);
     }
 }
