@@ -120,6 +120,27 @@ public sealed class FlyerTests
     }
 
     [Fact]
+    public void TheBeetleChasesSlowerBesideTheHeroAndFasterToCatchUp()
+    {
+        using var room = Arena();
+        var beetle = room.Spawn("{use: monsters/flyers/beetle, at: [11, 6], ObjectMonsterFlyBigGun: {timeShoot: 0}}");
+        room.Stage.Wait(1);
+        Assert.Equal(new Vector2(11, 6), beetle.Position);
+
+        room.RunTo(6);
+        float Pace()
+        {
+            var from = beetle.Position;
+            room.Stage.Wait(0.25f);
+            return Vector2.Distance(from, beetle.Position) / 0.25f;
+        }
+        Assert.Equal(6, Pace(), 0.3f);
+        room.Hero.Position = new Vector2(17, 1);
+        room.Stage.Step(2);
+        Assert.Equal(7, Pace(), 0.3f);
+    }
+
+    [Fact]
     public void TheMineFollowsTheHeroAndBlowsUpOnceAtHisTouch()
     {
         using var room = Arena();
