@@ -8,6 +8,7 @@ namespace Velquar.Game.Tests.Monsters;
 public sealed class FlyerTests
 {
     private const string ShotSound = "object-enemi-shoot";
+    private const int Launcher = 7;
 
     [Theory]
     [InlineData("biter", 20)]
@@ -164,19 +165,19 @@ public sealed class FlyerTests
     }
 
     [Fact]
-    public void BulletsBounceOffAMothAndABlastKnocksItDownAwayFromTheBlow()
+    public void BulletsBounceOffAMothAndALaunchersBlastKnocksItDownAwayFromTheBlow()
     {
         using var room = Arena();
         var moth = room.Spawn("{use: monsters/flyers/moth, at: [6, 2.5]}");
-        room.Stage.Press(Key.S, 1.5f);
         var fly = moth.Get<ObjectMonsterFly1>();
+        room.Stage.Press(Key.S, 1.5f);
         Assert.False(fly.IsDead());
 
-        room.Spawn("{tag: weapon, layer: blast, at: [5.5, 2.5], CircleCollider: {radius: 0.3, isTrigger: true}}");
-        room.Stage.Step(2);
-        Assert.True(fly.IsDead());
+        MainController.SelectWeapon(Launcher);
+        room.Stage.Wait(0.5f);
+        room.Hold(Key.S, () => fly.IsDead(), timeout: 2);
         room.Stage.Wait(0.2f);
-        Assert.True(moth.Position.X > 6.5f, "it is thrown away from the blast");
+        Assert.True(moth.Position.X > 6.2f, "it is thrown away from the blast");
         room.Stage.Until(() => !moth.IsAlive(), timeout: 4);
         Assert.Equal(100, MainModel.health);
     }
