@@ -20,6 +20,9 @@ public sealed class SummonerTests
         room.Stage.Wait(1.2f);
         Assert.Equal(0.9f * size, summoner.Entity.LocalScale.Y, 0.01f);
         Assert.Equal(3, Copies().Count());
+
+        // Behind the hero is the level's end: they land on his side of it.
+        Assert.All(Copies(), copy => Assert.InRange(copy.Entity.Position.X, 0, 25));
         Assert.All(Copies(), copy => Assert.False(copy.Entity.Child("range").IsActive, "a copy shows no range"));
 
         room.Stage.Until(() => Releases(room) == 6, timeout: 6);

@@ -51,6 +51,16 @@ public static class MonsterCopies
         copy.Send("InitSpineScale", baseSpineScale);
     }
 
+    /// <summary>The point on the way from one place to another where the copies can still be let out, short of any wall.</summary>
+    public static Vector2 Reachable(Vector2 from, Vector2 to)
+    {
+        var way = to - from;
+        float length = way.Length();
+        if (length <= 0 || Physics.Raycast(from, way / length, length, LayerMask.Of(WallLayer)) is not { } wall)
+            return to;
+        return from + way / length * Math.Max(0, wall.Distance - WallGap);
+    }
+
     /// <summary>Has a released copy play an animation before it sets off; an empty name is none.</summary>
     public static void MakeEntrance(Entity copy, string animation)
     {

@@ -1,3 +1,5 @@
+using Velquar.Game.Monsters.AddOns;
+
 namespace Velquar.Game.Monsters.Summoners;
 
 /// <summary>The summoner's range: while the hero is in it, it asks for summons two units behind him and two above.</summary>
@@ -5,6 +7,7 @@ public sealed class ObjectMonsterMoveFlatSummonRange : Component
 {
     private const float WakeSeconds = 2;
     private static readonly Vector2 s_behind = new(-2, 2);
+    private static readonly Vector2 s_chest = new(0, 1);
 
     [Setting] private ObjectMonsterMoveFlatSummon m_monster = null!;
 
@@ -20,8 +23,9 @@ public sealed class ObjectMonsterMoveFlatSummonRange : Component
         if (other.Entity.Tag != GameConstant.TAG_PLAYER || m_lock || !m_monster.IsAlive() || m_monster.lockSummon)
             return;
         m_monster.lockSummon = true;
-        // Behind him as he faces, where he is not looking.
+        // Behind him as he faces, where he is not looking, but never inside a wall.
         int facing = other.Find<Player>()?.Direction ?? 1;
-        m_monster.SummonBabyMonster(other.Entity.Position + s_behind * new Vector2(facing, 1));
+        var chest = other.Entity.Position + s_chest;
+        m_monster.SummonBabyMonster(MonsterCopies.Reachable(chest, other.Entity.Position + s_behind * new Vector2(facing, 1)));
     }
 }
