@@ -24,11 +24,13 @@ public sealed class FlyerTests
         Assert.Equal(100 - damage, MainModel.health);
     }
 
-    [Fact]
-    public void AFlyerPatrolsItsPathAndFacesTheWayItGoes()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void AFlyerPatrolsItsPathAndFacesTheWayItGoesHoweverItIsPlaced(float facing)
     {
         using var room = Arena();
-        var flyer = room.Spawn("{use: monsters/flyers/puffer, ObjectMonsterFly4: {path: [[6, 5], [12, 5]], moveTime: 2, timeShoot: 0}}");
+        var flyer = room.Spawn($"{{use: monsters/flyers/puffer, scale: [{facing}, 1], ObjectMonsterFly4: {{path: [[6, 5], [12, 5]], moveTime: 2, timeShoot: 0}}}}");
         room.Stage.Wait(1);
         Assert.InRange(flyer.Position.X, 8.5f, 9.5f);
         Assert.True(flyer.LocalScale.X < 0, "it faces right on the way out");

@@ -43,7 +43,7 @@ public sealed class ObjectMonsterFly2 : PathFlyer
     {
         base.DOSlowSpeed();
         if (!isDead && m_moveTweener is not null)
-            m_speedFollowPlayer = m_baseSpeed * 0.5f;
+            m_speedFollowPlayer = m_baseSpeed * HurtPace;
     }
 
     public override void DoResumeSpeed()

@@ -7,7 +7,7 @@ namespace Velquar.Game.Monsters.Flyers;
 /// </summary>
 public abstract class PathFlyer : Monster
 {
-    private const float HurtPace = 0.5f;
+    protected const float HurtPace = 0.5f;
     private const float StoppedPace = 0.01f;
     private const string StillAnimation = "fly";
     private const float ShortestStep = 0.00001f;
@@ -85,7 +85,7 @@ public abstract class PathFlyer : Monster
     /// <summary>While set, the chase waits where it is.</summary>
     protected virtual bool ChaseHeld => false;
 
-    /// <summary>The hero came into its range, or out of it: some fly slower near him.</summary>
+    /// <summary>The chase is over, and it goes back to its path.</summary>
     protected virtual void OnChaseEnded() { }
 
     public override void Dead()
@@ -125,12 +125,14 @@ public abstract class PathFlyer : Monster
     protected override void OnFrame()
     {
         base.OnFrame();
+
         // While it chases, its patrol waits, and the chase turns it.
         if (IsDead() || m_ignoreFlip || m_moveTweener is not { IsPlaying: true } patrol || patrol.Speed < StoppedPace || m_stop)
             return;
         float x = Position.X;
         int sign = x < m_lastPosX ? 1 : x > m_lastPosX || FacesRightWhenStill ? -1 : Math.Sign(Entity.LocalScale.X);
-        Entity.LocalScale = m_baseScale.WithX(m_baseScale.X * sign);
+        // One placed mirrored still faces the way it flies.
+        Entity.LocalScale = m_baseScale.WithX(Math.Abs(m_baseScale.X) * sign);
         m_lastPosX = x;
     }
 
