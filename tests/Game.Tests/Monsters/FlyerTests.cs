@@ -97,6 +97,19 @@ public sealed class FlyerTests
     }
 
     [Fact]
+    public void ADropperLetsGoOfWhatItCarriesAsItDies()
+    {
+        using var room = Arena();
+        var dropper = room.Spawn("""
+            {use: [monsters/flyers/dropper, pickups/carrier], at: [8, 3],
+             ObjectMonsterFly3: {health: 20, objectDummy: ., timeShoot: 0}, ObjectDummy: {isDestroy: false}}
+            """).Get<ObjectMonsterFly3>();
+        room.Hold(Key.S, () => dropper.IsDead(), timeout: 3);
+        Assert.True(dropper.IsAlive(), "it is still dying");
+        Assert.NotNull(Scene.FindByTag(GameConstant.TAG_KEY_SPECIAL));
+    }
+
+    [Fact]
     public void TheBiterChasesAndBitesTheHeroAndGoesBackToItsPathWhenHeDies()
     {
         using var room = new Room("""
