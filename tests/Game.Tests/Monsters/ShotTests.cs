@@ -93,6 +93,27 @@ public sealed class ShotTests
         Assert.False(shot.IsAlive());
     }
 
+    [Theory]
+    [InlineData("ObjectMonsterFireBullet", "wood", false, false)]
+    [InlineData("ObjectMonsterFireBullet1", "wood", false, true)]
+    [InlineData("ObjectMonsterFlyBullet", "wood", false, false)]
+    [InlineData("ObjectMonsterFireBullet", "crate", true, false)]
+    [InlineData("ObjectMonsterFlyBullet", "crate", true, true)]
+    public void EachTimedShotBurstsOnWhatItShould(string kind, string tag, bool trigger, bool bursts)
+    {
+        using var room = Room();
+        room.Spawn($"{{tag: {tag}, layer: box, at: [6, 1], BoxCollider: {{size: [0.4, 3], offset: [0, 1.5], isTrigger: {(trigger ? "true" : "false")}}}}}");
+        var shooter = room.Spawn("""
+            {at: [9, 1], children: {muzzle: {at: [0, 1]}, shot: {use: monsters/shots/fireball, active: false,
+             remove: [ObjectMonsterFireBullet], KIND: {skeleton: figure, effectExplosion: impact, shootPoint: ../muzzle}}}}
+            """.Replace("KIND", kind));
+        var shot = shooter.Child("shot").Launch<TimedShot>(shooter);
+        shot.Init(20, 6, TimedShot.Horizontal, null, soundDefault: false);
+        room.Stage.Wait(0.8f);
+
+        Assert.Equal(bursts, !shot.IsAlive() || !shot.Get<Collider>().Enabled);
+    }
+
     [Fact]
     public void TheEndOfAHelicopterFlightSweepsAwayOnlyTheTurretsShotsInFlight()
     {
