@@ -94,6 +94,43 @@ public sealed class ShotTests
     }
 
     [Fact]
+    public void AThrownFireballArcsAwayFromItsShooterAndBurstsOnTheGround()
+    {
+        using var room = Room();
+        var shooter = room.Spawn(Spitter.Replace("FACING", "1").Replace("ObjectMonsterFireBullet: {", "ObjectMonsterFireBullet: {_force: [300, 400], "));
+        var shot = shooter.Child("shot").Launch<ObjectMonsterFireBullet>(shooter);
+        shot.Init(20, 4, TimedShot.Ballistic, null, soundDefault: false);
+        room.Stage.Wait(0.3f);
+        Assert.True(shot.Position.X < 10);
+        Assert.True(shot.Position.Y > 2);
+
+        room.Stage.Until(() => !shot.Get<Collider>().Enabled, timeout: 3);
+        Assert.InRange(shot.Position.Y, 0.8f, 1.5f);
+        Assert.Equal(100, MainModel.health);
+    }
+
+    [Theory]
+    [InlineData("ObjectMonsterFireBullet", "wood", false, false)]
+    [InlineData("ObjectMonsterFireBullet1", "wood", false, true)]
+    [InlineData("ObjectMonsterFlyBullet", "wood", false, false)]
+    [InlineData("ObjectMonsterFireBullet", "crate", true, false)]
+    [InlineData("ObjectMonsterFlyBullet", "crate", true, true)]
+    public void EachTimedShotBurstsOnWhatItShould(string kind, string tag, bool trigger, bool bursts)
+    {
+        using var room = Room();
+        room.Spawn($"{{tag: {tag}, layer: box, at: [6, 1], BoxCollider: {{size: [0.4, 3], offset: [0, 1.5], isTrigger: {(trigger ? "true" : "false")}}}}}");
+        var shooter = room.Spawn("""
+            {at: [9, 1], children: {muzzle: {at: [0, 1]}, shot: {use: monsters/shots/fireball, active: false,
+             remove: [ObjectMonsterFireBullet], KIND: {skeleton: figure, effectExplosion: impact, _rigidBody: ., shootPoint: ../muzzle}}}}
+            """.Replace("KIND", kind));
+        var shot = shooter.Child("shot").Launch<TimedShot>(shooter);
+        shot.Init(20, 6, TimedShot.Horizontal, null, soundDefault: false);
+        room.Stage.Wait(0.8f);
+
+        Assert.Equal(bursts, !shot.IsAlive() || !shot.Get<Collider>().Enabled);
+    }
+
+    [Fact]
     public void TheEndOfAHelicopterFlightSweepsAwayOnlyTheTurretsShotsInFlight()
     {
         using var room = Room();

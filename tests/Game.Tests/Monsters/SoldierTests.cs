@@ -28,10 +28,12 @@ public sealed class SoldierTests
         Assert.Equal(2, fastest, 0.05f);
     }
 
-    [Fact]
-    public void TheStaffHurtsOnlyOnceItsSwingLands()
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(-1, 8)]
+    public void TheStaffHurtsOnlyOnceItsSwingLands(int facing, int hero)
     {
-        using var room = Arena($"{{use: monsters/staff-soldier, ObjectStick1: {{{Standing}}}}}", hero: 10, soldier: 9);
+        using var room = Arena($"{{use: monsters/staff-soldier, scale: [{facing}, 1], ObjectStick1: {{{Standing}}}}}", hero, soldier: 9);
         room.Stage.Until(() => room.Stage.Sounds.Contains("staff_swing"), timeout: 1);
         float swung = Time.Now;
         room.Stage.Until(() => MainModel.health < 100, timeout: 2);

@@ -37,6 +37,20 @@ public sealed class TurretTests
         Assert.Equal(0, MainModel.levelCoin);
     }
 
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, 1)]
+    public void InAHelicopterATurretLeadsTheHeroByFiveUnits(bool helicopter, int way)
+    {
+        using var room = Arena("monsters/twin-gun");
+        if (helicopter)
+            MainModel.modePlaying = ModeType.Helicopter;
+        room.RunTo(7);
+        room.Stage.Until(() => Scene.Find<StraightBullet>() is not null, timeout: 3);
+        var heading = Maths.Direction(Scene.Find<StraightBullet>()!.Entity.Rotation);
+        Assert.Equal(way, MathF.Sign(heading.X));
+    }
+
     [Fact]
     public void ATurretEnabledTwiceStillFiresOnce()
     {

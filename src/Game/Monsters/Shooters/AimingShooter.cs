@@ -57,6 +57,9 @@ public abstract class AimingShooter : Monster
     /// <summary>Whether it is firing at somebody now.</summary>
     protected abstract bool IsFiring { get; }
 
+    /// <summary>Whether it never turns, whatever its direction.</summary>
+    protected virtual bool KeepsFacing => false;
+
     /// <summary>False for a monster that, frozen or dying, does no more.</summary>
     protected virtual bool IsAwake => !isDead;
 
@@ -67,6 +70,10 @@ public abstract class AimingShooter : Monster
         base.OnCreate();
         if (m_baseScale == Vector2.Zero)
             m_baseScale = Entity.LocalScale;
+
+        // Facing its way from the moment the level is loaded, not from its first step.
+        if (!KeepsFacing)
+            Entity.LocalScale = Facing;
     }
 
     /// <summary>Takes up its figure: callbacks, the aim bone and the guns.</summary>

@@ -42,6 +42,8 @@ public abstract class Turret : AimingShooter
 
     protected override bool IsAwake => !isDead && !m_stop;
 
+    protected override bool KeepsFacing => m_ignoreFlip;
+
     private VehicleRule Vehicles => m_vehicles ??= new VehicleRule(this);
 
     /// <summary>Sets the range circle to <see cref="m_range"/>.</summary>
@@ -92,12 +94,12 @@ public abstract class Turret : AimingShooter
     {
         if (!IsAwake)
             return;
-        if (!m_ignoreFlip)
+        if (!KeepsFacing)
             Entity.LocalScale = Facing;
         if (m_bodyState != TurretState.Fire || m_boneAimShoot is null || m_targetObject is null)
             return;
         AimAtTarget();
-        if (!m_ignoreFlip)
+        if (!KeepsFacing)
             m_direction = Position.X > m_targetObject.Position.X ? MoveDirection.Left : MoveDirection.Right;
     }
 

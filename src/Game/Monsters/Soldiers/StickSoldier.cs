@@ -143,8 +143,10 @@ public abstract class StickSoldier : Monster
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_baseScale = Entity.LocalScale;
-        (m_movingRight, m_direction) = (true, 1);
+        // A soldier put down mirrored starts out facing left, and goes on as any other.
+        m_baseScale = Entity.LocalScale.WithX(Math.Abs(Entity.LocalScale.X));
+        m_direction = Entity.LocalScale.X < 0 ? -1 : 1;
+        m_movingRight = m_direction > 0;
         m_basePos = Position;
         m_baseSpeed = m_moveSpeed;
         UpdateFollow();
