@@ -92,7 +92,8 @@ internal sealed class BossArena : IDisposable
 
     private void OnStarted(Playback playback)
     {
-        if (playback.Track == 0 && s_moves.Contains(playback.Name))
+        // The entrance, which comes before play is released, is no attack.
+        if (ReleasedAt is not null && playback.Track == 0 && s_moves.Contains(playback.Name))
             m_moves.Add((playback, Time.Now));
     }
 }
