@@ -91,7 +91,7 @@ public sealed partial class CharacterController2D : Component
         UnFreezeX();
     }
 
-    /// <summary>Throws him, equally high however fast he came down.</summary>
+    /// <summary>Throws him, equally high however fast he came down, and as far sideways as the throw leans.</summary>
     public void AddSpringForce(Vector2 force)
     {
         StopRoutines();
@@ -99,6 +99,13 @@ public sealed partial class CharacterController2D : Component
         if (force.Y > 0)
             isGrounded = false;
         m_rigidbody2D.VelocityY = 0;
+
+        // The run sets his sideways speed every step, so a push that lasted one step would carry him a hand's breadth.
+        if (m_activeLockX)
+        {
+            (m_thrownX, m_throwGiven) = (force.X * Time.FixedDelta / m_rigidbody2D.Mass, 0);
+            force.X = 0;
+        }
         AddForce(force);
         TakeOff();
     }
@@ -187,8 +194,10 @@ public sealed partial class CharacterController2D : Component
     public void ActiveLockX(bool active)
     {
         m_activeLockX = active;
-        if (!active)
-            UnFreezeX();
+        if (active)
+            return;
+        m_thrownX = 0;
+        UnFreezeX();
     }
 
     public void UpdateGravityScale(float scale) => m_rigidbody2D.GravityScale = scale;
@@ -266,6 +275,7 @@ public sealed partial class CharacterController2D : Component
 
     private void Halt()
     {
+        m_thrownX = 0;
         m_rigidbody2D.Velocity = Vector2.Zero;
         m_rigidbody2D.AngularVelocity = 0;
     }
@@ -286,7 +296,7 @@ public sealed partial class CharacterController2D : Component
 
     private IEnumerator<Wait> DelayFreeze()
     {
-        while (!isGrounded)
+        while (!isGrounded || m_thrownX != 0)
             yield return Wait.Frame;
         if (!m_activeMoveInput)
             m_rigidbody2D.Freeze = Freeze.XAndRotation;

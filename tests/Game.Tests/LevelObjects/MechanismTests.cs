@@ -86,6 +86,31 @@ public sealed class MechanismTests
     }
 
     [Fact]
+    public void ASpringOnAWallThrowsTheHeroAwayAsFarAsAnUprightOneThrowsHimUp()
+    {
+        using var room = new Room("""
+            #...................
+            #...................
+            #.....@.............
+            ####################
+            """);
+        room.Spawn("{use: platforms/spring, at: [1, 1.6], rotation: -90}");
+        // He still holds the way that took him there.
+        room.Stage.Down(Key.Left);
+        room.Stage.Until(() => room.Hero.Position.X < 2.3f);
+        float farthest = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            room.Stage.Step();
+            farthest = Math.Max(farthest, room.Hero.Position.X);
+        }
+        room.Stage.Up(Key.Left);
+        Assert.InRange(farthest, 8, 11);
+        Assert.True(room.Hero.isGround);
+        room.RunTo(4);
+    }
+
+    [Fact]
     public void ACloudGivesWayAndComesBack()
     {
         using var room = new Room("""
