@@ -1,3 +1,5 @@
+using Velquar.Game.LevelObjects.Hazards;
+
 namespace Velquar.Game.Tests.LevelObjects;
 
 public sealed class TransportTests
@@ -63,6 +65,72 @@ public sealed class TransportTests
         GameController.DoTrigger("go", true);
         room.Stage.Step(2);
         Assert.True(room.Hero.isDead);
+    }
+
+    [Fact]
+    public void ALaserOnATimerCanBeRunPastWhileItIsOffAndAKeyDoesNotPutItsTimerBack()
+    {
+        using var room = new Room(Hall);
+        var laser = room.Spawn("""
+            {use: hazards/laser, at: [6, 8], rotation: -90,
+             ObjectLaser: {lockRotate: true, switchState: time, timeStateOn: 2, timeStateOff: 1.5, keyTrigger: go}}
+            """).Get<ObjectLaser>();
+        float start = Time.Now;
+        room.Stage.Wait(2.1f);
+        Assert.False(laser.m_isActiveLaser);
+        room.RunTo(9);
+        Assert.False(room.Hero.isDead);
+
+        room.Stage.Until(() => laser.m_isActiveLaser);
+        Assert.Equal(3.5f, Time.Now - start, 0.05f);
+        room.Stage.Wait(0.1f);
+        GameController.DoTrigger("go", false);
+        room.Stage.Step();
+        Assert.False(laser.m_isActiveLaser);
+        room.Stage.Until(() => laser.m_isActiveLaser);
+        Assert.Equal(5.5f, Time.Now - start, 0.05f);
+
+        room.Hold(Key.Left, () => room.Hero.isDead, 2);
+        Assert.InRange(room.Hero.Position.X, 5.5f, 7.5f);
+    }
+
+    [Fact]
+    public void ALaserSweepingAcrossZeroTakesTheShortWayAndFindsTheHero()
+    {
+        using var room = new Room(Hall);
+        room.RunTo(9);
+        var laser = room.Spawn("""
+            {use: hazards/laser, at: [4, 2],
+             ObjectLaser: {useLimits: true, timeRotate: 2, minAngle: [7.46, 4], maxAngle: [7.46, 0]}}
+            """);
+        room.Stage.Step(2);
+        Assert.False(room.Hero.isDead);
+        float lowest = 0, highest = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            room.Stage.Step();
+            float angle = Maths.DeltaAngle(0, laser.Rotation);
+            (lowest, highest) = (Math.Min(lowest, angle), Math.Max(highest, angle));
+        }
+        Assert.Equal(-30, lowest, 0.5f);
+        Assert.Equal(30, highest, 0.5f);
+        Assert.True(room.Hero.isDead);
+    }
+
+    [Fact]
+    public void ACratePushedIntoAPortalComesOutOfItsPartnerAndTheHeroFollows()
+    {
+        using var room = new Room(Hall);
+        var crate = room.Spawn("{use: objects/crate, at: [4, 1]}");
+        room.Spawn("{use: objects/portal, at: [8, 1], ObjectTeleport: {privateKey: a, publicKey: b}}");
+        room.Spawn("{use: objects/portal, at: [16, 1], ObjectTeleport: {privateKey: b, publicKey: a}}");
+        room.Hold(Key.Right, () => crate.Position.X > 16, 4);
+        room.Stage.Wait(0.5f);
+        Assert.Equal(1, crate.Position.Y, 0.05f);
+        Assert.Equal(Vector2.One, crate.LocalScale);
+        room.Hold(Key.Right, () => room.Hero.Position.X > 16, 3);
+        Assert.InRange(room.Hero.Position.X, 16, 22);
+        Assert.True(crate.Position.X > 17);
     }
 
     [Fact]
