@@ -1,3 +1,4 @@
+using Velquar.Game.LevelObjects.Barriers;
 using Velquar.Engine.Tiles;
 using Velquar.Game.Monsters;
 
@@ -170,6 +171,37 @@ public sealed class MechanismTests
         b.Get<ObjectBase>().Hurt(1000);
         room.Stage.Until(() => raised.Count == 3);
         Assert.Equal(["done", "one", "two"], raised.Order());
+    }
+
+    [Fact]
+    public void AnAmbushLetsItsMonstersOutInTurnAndOpensItsDoorWhenTheHeroHasShotThemAll()
+    {
+        using var room = new Room("""
+            ........................
+            .@....2.....a.e...d.....
+            ########################
+            """, """
+            legend:
+              a: {use: monsters/walker, name: first}
+              e: {use: monsters/walker, name: second}
+              d: {use: barriers/door, ObjectDoor: {key: gate}}
+            things:
+              - {use: objects/spawner, at: 2, ObjectSpawnMonster: {keyTrigger: gate, _monsters: [{objectMonster: /first}, {objectMonster: /second, timeSpawn: 2}]}}
+            """);
+        var (first, second) = (room.Level.Child("first"), room.Level.Child("second"));
+        Assert.False(first.IsActive || second.IsActive);
+        room.RunTo(3);
+        room.Stage.Wait(1.5f);
+        Assert.True(first.IsActive && !second.IsActive);
+        room.Stage.Wait(1.5f);
+        Assert.True(second.IsActive);
+        Assert.True(Scene.Find<ObjectDoor>()!.Get<BoxCollider>().Enabled);
+
+        room.Stage.Down(Key.S);
+        room.Stage.Until(() => !first.IsAlive() && !second.IsAlive(), 20);
+        room.Stage.Up(Key.S);
+        room.Stage.Wait(2.5f);
+        room.RunTo(21);
     }
 
     [Fact]
