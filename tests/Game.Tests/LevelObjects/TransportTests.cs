@@ -19,7 +19,21 @@ public sealed class TransportTests
         room.Spawn($"{{use: {vehicle}}}");
         room.Hero.Position = new Vector2(6, 2.5f);
         room.Stage.Wait(0.5f);
-        room.Stage.Press(Key.Right, 5);
+        room.Stage.Down(Key.Right);
+        room.Stage.Wait(0.5f);
+        var ride = room.Hero.Entity.Parent!;
+        var seat = room.Hero.Position - ride.Position;
+
+        // Drawn between steps, he would shake against what carries him.
+        Assert.False(room.Hero.Get<Body>().Interpolate);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            room.Stage.Step();
+            Assert.Same(ride, room.Hero.Entity.Parent);
+            Assert.InRange(Vector2.Distance(seat, room.Hero.Position - ride.Position), 0, 0.05f);
+        }
+        room.Stage.Wait(4);
+        room.Stage.Up(Key.Right);
         Assert.NotSame(room.Level, room.Hero.Entity.Parent);
         Assert.Equal(end, room.Hero.Position.X, 0.4f);
 
