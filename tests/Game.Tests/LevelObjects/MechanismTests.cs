@@ -50,6 +50,28 @@ public sealed class MechanismTests
         room.RunTo(19);
     }
 
+    [Theory]
+    [InlineData("..@C.K...D......1", 7, 0.5f)]
+    [InlineData("..@C.K...D......1", 7, 1.5f)]
+    [InlineData("..@C.1...........", 4, 0.5f)]
+    [InlineData("..@C.1...........", 4, 1.5f)]
+    public void DyingOnTheWayThroughAGateOrADoorwayLeavesTheHeroFreeToGoOn(string road, float approach, float dyingAfter)
+    {
+        using var room = new Room($"{road}\n{new string('#', road.Length)}",
+            "things: [{use: objects/doorway, at: 1, ObjectTeleportMask: {destination: [14, 1], hasDestroy: false}}]");
+        room.RunTo(approach);
+        room.Stage.Press(Key.Right, 0.6f);
+        room.Stage.Wait(dyingAfter);
+        MainController.UpdateHeart(1);
+        GameController.UpdateHealth(-MainModel.health);
+        room.Stage.Until(() => room.Hero.isDead);
+        room.Stage.Until(() => !room.Hero.isDead, 10);
+        room.Stage.Wait(3);
+        Assert.Same(room.Level, room.Hero.Entity.Parent);
+        room.RunTo(14);
+        room.RunTo(12);
+    }
+
     [Fact]
     public void AHiddenPassageFadesWhileTheHeroIsInside()
     {
