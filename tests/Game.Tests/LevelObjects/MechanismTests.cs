@@ -168,6 +168,52 @@ public sealed class MechanismTests
     }
 
     [Fact]
+    public void AMaceCrushesAHeroWhoStaysEveryRoundAndRestsOnceHeHasGone()
+    {
+        using var room = new Room(Hall);
+        var head = room.Spawn("{use: hazards/mace, at: [6, 8], ObjectMace: {timeWaitStart: 2, timeMove: 2, timeWaitEnd: 2}}").Child("head");
+        float top = head.Position.Y;
+        room.RunTo(5.7f);
+        room.Stage.Wait(1.5f);
+        Assert.Equal(100, MainModel.health);
+        room.Stage.Wait(6.5f);
+        int hurt = MainModel.health;
+        Assert.True(hurt < 100);
+
+        // Half-way through the next drop, which is slow to start.
+        room.Stage.Wait(2.5f);
+        room.RunTo(14);
+        room.Stage.Wait(8);
+        Assert.Equal(hurt, MainModel.health);
+        Assert.Equal(top, head.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void ASpikeThatMissesShattersOnTheGround()
+    {
+        using var room = new Room(Hall);
+        var spike = room.Spawn("{use: hazards/falling-spike, at: [8, 8], ObjectFlaxFall: {timeDelay: 0.5}}");
+        room.RunTo(14);
+        room.Stage.Wait(2);
+        Assert.False(spike.IsAlive());
+        Assert.Equal(100, MainModel.health);
+    }
+
+    [Fact]
+    public void AHintShowsOnlyToAHeroWhoLingersOnceTheLevelHasRunAWhile()
+    {
+        using var room = new Room(Hall);
+        var arrow = room.Spawn("{use: tutorials/hint, at: [4, 1], ObjectHint: {time: 3}}").Child("arrow");
+        room.RunTo(4);
+        room.Stage.Wait(1);
+        Assert.False(arrow.IsActive);
+        room.Stage.Wait(2.5f);
+        Assert.True(arrow.IsActive);
+        room.RunTo(9);
+        Assert.False(arrow.IsActive);
+    }
+
+    [Fact]
     public void AQueueReleasesOneWaveAtATimeAndThenRaisesItsKey()
     {
         using var room = new Room(Hall);

@@ -148,6 +148,26 @@ public sealed class TransportTests
     }
 
     [Fact]
+    public void ARotorWaitsForItsKeyAndPausedGoesOnFromWhereItStopped()
+    {
+        using var room = new Room(Hall);
+        var rotor = room.Spawn("{use: platforms/rotor, at: [10, 5], ObjectRotate: {key: go, timeRotate: 4}}");
+        room.Stage.Wait(1);
+        Assert.Equal(0, rotor.Rotation);
+        var angles = new List<float>();
+        for (int raise = 0; raise < 3; raise++)
+        {
+            GameController.DoTrigger("go", true);
+            room.Stage.Wait(1);
+            angles.Add(rotor.Rotation);
+        }
+        // The body follows a step behind.
+        Assert.InRange(angles[0], 85, 90);
+        Assert.Equal(angles[0], angles[1], 4f);
+        Assert.Equal(angles[1] + 90, angles[2], 4f);
+    }
+
+    [Fact]
     public void ASweepAcrossZeroGoesBackTheWayItCame()
     {
         using var room = new Room(Hall);
