@@ -105,6 +105,7 @@ public sealed partial class CharacterController2D : Component
         {
             (m_thrownX, m_throwGiven) = (force.X * Time.FixedDelta / m_rigidbody2D.Mass, 0);
             force.X = 0;
+            m_rigidbody2D.Material = m_friction0;
         }
         AddForce(force);
         TakeOff();

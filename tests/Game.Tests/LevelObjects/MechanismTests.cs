@@ -108,8 +108,10 @@ public sealed class MechanismTests
         Assert.InRange(highest, least, most);
     }
 
-    [Fact]
-    public void ASpringOnAWallThrowsTheHeroAwayAsFarAsAnUprightOneThrowsHimUp()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpringOnAWallThrowsTheHeroAwayAsFarAsAnUprightOneThrowsHimUp(bool holding)
     {
         using var room = new Room("""
             #...................
@@ -118,9 +120,11 @@ public sealed class MechanismTests
             ####################
             """);
         room.Spawn("{use: platforms/spring, at: [1, 1.6], rotation: -90}");
-        // He still holds the way that took him there.
+        // Whether he still holds the way that took him there or not.
         room.Stage.Down(Key.Left);
         room.Stage.Until(() => room.Hero.Position.X < 2.3f);
+        if (!holding)
+            room.Stage.Up(Key.Left);
         float farthest = 0;
         for (int frame = 0; frame < 60; frame++)
         {
