@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velquar.Game.LevelObjects.Barriers;
 using Velquar.Engine.Tiles;
 using Velquar.Game.Monsters;
@@ -274,6 +275,51 @@ public sealed class MechanismTests
         room.Stage.Up(Key.S);
         room.Stage.Wait(2.5f);
         room.RunTo(21);
+    }
+
+    [Fact]
+    public void LeavingWhileEverythingIsAtWorkLeavesNoListenerBehind()
+    {
+        using var room = new Room("""
+            ..............................
+            ..............................
+            ..............................
+            ..@.s....L..P..~~~............
+            ##############################
+            """, """
+            legend: {L: {use: objects/lever, ObjectSwitch: {keys: go}}, P: {use: objects/plate, ObjectSwitchPress: {key: go}}}
+            things:
+              - {use: hazards/mace, at: [8, 8]}
+              - {use: hazards/laser, at: [20, 3], ObjectLaser: {keyTrigger: go, switchState: auto, timeSwitchState: 0.5}}
+              - {use: platforms/lift, at: [18, 1], ObjectElevator: {key: go}}
+              - {use: platforms/keyed, at: [22, 4], MovingPlatformByKey: {localNodes: [[0, 0], [4, 0]], waitTimes: [0, 0], keys: ['', go]}}
+              - {use: platforms/rotor, at: [25, 6], ObjectRotate: {key: go, canInvert: true}}
+              - {use: barriers/door, at: [27, 1], ObjectDoor: {key: go}}
+              - {use: objects/portal, at: [28, 1], ObjectTeleport: {privateKey: a, publicKey: b}}
+              - {use: objects/doorway, at: [29, 1], ObjectTeleportMask: {destination: [2, 1]}}
+              - {use: platforms/trolley, at: [10, 6]}
+              - {use: objects/crate, at: [13, 1]}
+            """);
+        room.Spawn("""
+            {use: objects/spawner, at: [3, 1], ObjectSpawnMonster: {keyTrigger: go, _monsters: [{objectMonster: a}]}, children: {a: {use: monsters/walker, at: [14, 1]}}}
+            """);
+        GameController.DoTrigger("go", true);
+        room.Stage.Wait(1.5f);
+        GameController.Quit(QuitGameReason.Restart);
+        room.Stage.Until(() => Scene.Find<Player>() is { } next && next != room.Hero && next.IsRunning, 10);
+        room.Stage.Wait(2);
+
+        var hubs = typeof(GameController).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            .Where(field => typeof(SignalBase).IsAssignableFrom(field.FieldType) && !field.FieldType.ContainsGenericParameters);
+        foreach (var hub in hubs)
+        {
+            foreach (var handler in ((SignalBase?)hub.GetValue(null))?.Handlers ?? [])
+            {
+                var owner = handler.Target as Component;
+                Assert.False(owner is not null && !owner.IsAlive(), $"{hub.DeclaringType!.Name}.{hub.Name} still calls a {owner?.GetType().Name} that is gone");
+            }
+        }
     }
 
     [Fact]
