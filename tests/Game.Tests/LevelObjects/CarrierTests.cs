@@ -98,6 +98,29 @@ public sealed class CarrierTests
     }
 
     [Fact]
+    public void AKeyedPlatformStopsBeforeEachNodeThatWaitsForAKeyAndRunsOnThroughTheRest()
+    {
+        using var room = new Room(Hall);
+        var platform = room.Spawn("""
+            {use: platforms/keyed, at: [10, 3], MovingPlatformByKey: {platformType: ping-pong, localNodes: [[0, 0], [3, 0], [6, 0], [9, 0]],
+             waitTimes: [0.5, 0, 1, 0], keys: ['', '', B, '']}}
+            """);
+        room.Stage.Wait(2.5f);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+
+        GameController.DoTrigger("B", false);
+        GameController.DoTrigger("", true);
+        room.Stage.Wait(1);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+
+        GameController.DoTrigger("B", true);
+        room.Stage.Wait(0.9f);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+        room.Stage.Wait(2.5f);
+        Assert.Equal(19, platform.Position.X, 0.15f);
+    }
+
+    [Fact]
     public void ALiftSentBackHalfWayTakesHalfItsTimeAndFallsSilent()
     {
         using var room = new Room(Hall);
