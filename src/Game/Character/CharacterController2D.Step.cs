@@ -53,11 +53,12 @@ public sealed partial class CharacterController2D
 
     private Vector2 m_bonusVelocity;
 
-    /// <summary>The sideways speed of a throw, which the run controls can steer against but not undo at once.</summary>
+    /// <summary>The sideways speed of a throw, which carries him, whatever the run controls say, until it has died away.</summary>
     private float m_thrownX;
 
     /// <summary>What the last step gave of the throw: a wall takes it away.</summary>
     private float m_throwGiven;
+
     private float m_lastY;
     private float m_baseGravityScale;
     private string m_groundTag = "";

@@ -1,5 +1,5 @@
-using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.LevelObjects.Carriers;
+using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.Monsters.Walkers;
 
 namespace Velquar.Game.LevelObjects.Lifts;
