@@ -103,12 +103,22 @@ public sealed partial class CharacterController2D : Component
         // The run sets his sideways speed every step, so a push that lasted one step would carry him a hand's breadth.
         if (m_activeLockX)
         {
-            (m_thrownX, m_throwGiven) = (force.X * Time.FixedDelta / m_rigidbody2D.Mass, 0);
+            Throw(force.X * Time.FixedDelta / m_rigidbody2D.Mass);
             force.X = 0;
-            m_rigidbody2D.Material = m_friction0;
         }
         AddForce(force);
         TakeOff();
+    }
+
+    /// <summary>Sends him sideways at this speed, which then dies away, unless he runs faster. Not while others steer him.</summary>
+    public void Throw(float speedX)
+    {
+        if (!m_activeLockX)
+            return;
+        (m_thrownX, m_throwGiven) = (speedX, 0);
+        m_rigidbody2D.VelocityX = speedX;
+        m_rigidbody2D.Material = m_friction0;
+        UnFreezeX();
     }
 
     /// <summary>A scripted walk: -1 is left, 1 right, 0 stands.</summary>

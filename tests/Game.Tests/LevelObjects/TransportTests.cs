@@ -57,6 +57,21 @@ public sealed class TransportTests
     }
 
     [Fact]
+    public void AHeroWhoFallsIntoAPortalIsThrownOutOfItsPartnerAsFast()
+    {
+        using var room = new Room(Hall);
+        room.Spawn("{use: objects/portal, at: [5, 1], ObjectTeleport: {privateKey: a, publicKey: b}}");
+        room.Spawn("{use: objects/portal, at: [14, 1], ObjectTeleport: {privateKey: b, publicKey: a}}");
+        room.Hero.Position = new Vector2(5, 8);
+        float fall = 0;
+        room.Stage.Until(() => room.Hero.Position.X > 10 || (fall = -room.Hero.Get<Body>().VelocityY) < 0, 3);
+        room.Stage.Step();
+        Assert.Equal(fall, room.Hero.Get<Body>().VelocityX, fall * 0.1f);
+        room.Stage.Wait(1.5f);
+        Assert.InRange(room.Hero.Position.X, 16, 20);
+    }
+
+    [Fact]
     public void ADoorwayTakesTheHeroElsewhereAndServesAgain()
     {
         using var room = new Room(Hall);
