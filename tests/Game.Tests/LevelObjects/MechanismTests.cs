@@ -218,6 +218,18 @@ public sealed class MechanismTests
         Assert.False(arrow.IsActive);
     }
 
+    [Theory]
+    [InlineData(0, "Tutorial")]
+    [InlineData(5, "Level 5")]
+    public void TheLevelSignNamesTheLevel(int level, string name)
+    {
+        using var room = new Room(Hall);
+        MainModel.mapLevel = level;
+        var sign = room.Spawn("{use: tutorials/level-sign, at: [4, 1]}");
+        room.Stage.Step();
+        Assert.Equal(name, sign.Child("words").Get<Label>().Text);
+    }
+
     [Fact]
     public void AQueueReleasesOneWaveAtATimeAndThenRaisesItsKey()
     {
