@@ -37,6 +37,9 @@ public sealed class ObjectBoss3 : ObjectBoss
 
     [Setting] private Entity m_hand = null!;
     [Setting] private ObjectBossBulletRocket m_rocket = null!;
+
+    /// <summary>Shown on the floor where a rocket will land, until it has.</summary>
+    [Setting] private Entity? m_rocketMark;
     [Setting] private ObjectBossSummonMonster? m_summonMonster;
 
     /// <summary>Leaves silhouettes during the power phase.</summary>
@@ -196,6 +199,8 @@ public sealed class ObjectBoss3 : ObjectBoss
         if (m_countRocket % 2 != 0 || m_playerPos.Newest is not { } at)
             return;
         Launch(m_rocket, at + new Vector2(0, RocketHeight)).Init(m_damageRocket);
+        if (m_rocketMark is not null)
+            RaiseAt(m_rocketMark, at).Destroy(MathF.Sqrt(2 * RocketHeight / Physics.Gravity.Length()));
     }
 
     private void OnSummonMonster(string name)
