@@ -181,7 +181,7 @@ public sealed class ObjectBoss3 : ObjectBoss
         if (Physics.Raycast(from, new Vector2(d, 0), M_DISTANCE_RAYCAST, m_groundLayer) is { } wall
             && Vector2.Distance(from, new Vector2(wall.Point.X, from.Y)) < step * maxFlower)
             step = -step;
-        for (int i = 0; i < maxFlower; i++)
+        for (int i = 0; i < maxFlower && !IsHalted; i++)
         {
             float x = start.X + i * step;
             var floor = Physics.Raycast(new Vector2(x, start.Y + RayLift), -Vector2.UnitY, M_DISTANCE_RAYCAST, m_groundLayer);
