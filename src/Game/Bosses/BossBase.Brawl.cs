@@ -61,6 +61,13 @@ public abstract partial class BossBase
 
         private Vector2 PlayerPosition => boss.player?.Position ?? boss.Position;
 
+        /// <summary>Stands and breathes once, as a cycle begins; whatever played before is cut off, so that it hands on to nothing.</summary>
+        public void Rest()
+        {
+            boss.m_state = BossState.Idle;
+            boss.spine.Play(boss.animIdle);
+        }
+
         /// <summary>Stands for a moment, marks where the hero is, and crouches to leap there.</summary>
         public IEnumerator<Wait> WaitingJump()
         {

@@ -121,7 +121,7 @@ public sealed class BruteTests
         room.Stage.Down(Key.S);
         room.Stage.Until(() => room.Hero.isDead || boss.isDead, timeout: 120);
         Assert.True(room.Hero.isDead, $"the brute has {boss.remainHp:P0} of its health left");
-        Assert.True(boss.remainHp > 0.2f, $"the brute has {boss.remainHp:P0} of its health left");
+        Assert.InRange(boss.remainHp, 0.2f, 0.95f);
     }
 
     [Fact]

@@ -99,16 +99,9 @@ public sealed class ObjectBoss4 : ObjectBoss
         m_brawl.Face();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        m_brawl.EndMoves();
-    }
-
     protected override IEnumerator<Wait> StartBoss()
     {
-        m_state = BossState.Idle;
-        spine.Play(animIdle);
+        m_brawl.Rest();
         yield return Wait.Seconds(FirstMoveDelay);
         m_boneFireLeft ??= spine.GetBone(MuzzleLeft);
         m_boneFireRight ??= spine.GetBone(MuzzleRight);

@@ -44,16 +44,9 @@ public sealed class ObjectBossChallenge4 : ObjectBossChallenge
         m_brawl.Face();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        m_brawl.EndMoves();
-    }
-
     protected override IEnumerator<Wait> StartBoss()
     {
-        m_state = BossState.Idle;
-        spine.Play(animIdle);
+        m_brawl.Rest();
         yield return Wait.Seconds(FirstJumpDelay);
         yield return Wait.For(WaitingJump());
     }
