@@ -30,7 +30,7 @@ public abstract partial class BossBase
     }
 
     /// <summary>
-    /// Crouches for a moment and leaps at the player, at most five units, landing on its floor; <paramref name="landed"/>
+    /// Stands, crouches for a moment and leaps at the player, at most five units, landing on its floor; <paramref name="landed"/>
     /// follows unless the cycle has ended or it is halted by then.
     /// </summary>
     protected IEnumerator<Wait> ILeap(Leap leap, Action landed)
@@ -38,6 +38,8 @@ public abstract partial class BossBase
         StandIdle();
         if (IsHalted)
             yield break;
+        if (leap.WindUp is { } crouch)
+            spine.Play(crouch);
         yield return Wait.Seconds(LeapWindUpSeconds);
         if (IsHalted)
             yield break;
@@ -58,6 +60,6 @@ public abstract partial class BossBase
         then();
     }
 
-    /// <summary>How a boss leaps: how far its sounds carry, how high and for how long.</summary>
-    protected readonly record struct Leap(float SoundDistance, float LandingDistance, float Height, float Seconds);
+    /// <summary>How a boss leaps: how far its sounds carry, how high and for how long, and what it plays as it crouches.</summary>
+    protected readonly record struct Leap(float SoundDistance, float LandingDistance, float Height, float Seconds, string? WindUp = null);
 }

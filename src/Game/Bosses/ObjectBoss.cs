@@ -1,3 +1,7 @@
+using Velquar.Game.LevelObjects.Goals;
+using Velquar.Game.LevelObjects.Pickups;
+using Velquar.Game.LevelObjects.Rules;
+
 namespace Velquar.Game.Bosses;
 
 /// <summary>
@@ -30,6 +34,9 @@ public abstract class ObjectBoss : BossBase
     /// <summary>True while the death's slow motion runs.</summary>
     public bool slowMotion;
 
+    /// <summary>The clear sky it needs over its floor, for its leaps.</summary>
+    protected virtual float Headroom => 0;
+
     public override void Dead()
     {
         base.Dead();
@@ -60,6 +67,22 @@ public abstract class ObjectBoss : BossBase
         // The slow motion outlives the boss, but a level that goes on without it must not crawl.
         if (slowMotion)
             SetTimeScale(1);
+    }
+
+    /// <summary>What its arena must have.</summary>
+    protected override void OnCheck(Checker check)
+    {
+        base.OnCheck(check);
+        if (LevelRules.Around(this) is not { } level)
+            return;
+        check.That(virtualCamera is not null, "needs its entrance camera");
+        check.LevelHas<ObjectSavePoint>(this);
+        check.LevelHas<DoorGoal>(this);
+        check.That(level.All<ObjectBossSummonMonster>().Exists(summoner => summoner.Entity.FindInParents<BossBase>() is null),
+            "its arena needs a summoner that is no child of the boss");
+        check.That(level.HasFlatFloor(Position.Y), "its arena needs a flat floor without gaps, from wall to wall");
+        check.That(!level.HasGroundAlong(Position + new Vector2(0, 0.5f), Vector2.UnitY, Headroom),
+            $"needs {Headroom} units of headroom");
     }
 
     protected override void OnEntranceOver()

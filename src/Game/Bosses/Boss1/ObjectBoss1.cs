@@ -13,6 +13,9 @@ public sealed class ObjectBoss1 : ObjectBoss
     private const string ANIM_ATTACK_SHOOT = "attack_2";
     private const string ANIM_ATTACK_PARABOL = "attack_2_parapol";
     private const string FireEvent = "attack";
+
+    /// <summary>Before a leap, so that the hero sees it coming.</summary>
+    internal const string CrouchAnimation = "crouch";
     private const string GunRight = "bone_fire_attack2_R";
     private const string GunLeft = "bone_fire_attack2_L";
     private const string LauncherRight = "skill1_bulet2";
@@ -25,7 +28,7 @@ public sealed class ObjectBoss1 : ObjectBoss
     private const int VolleysInARow = 2;
     private static readonly Vector2 s_rocketAim = new(0, 0.5f);
     private static readonly Vector2 s_shellAim = new(0, 2);
-    private static readonly Leap s_leap = new(SoundDistance: 20, LandingDistance: 50, Height: 10, Seconds: 1.5f);
+    private static readonly Leap s_leap = new(SoundDistance: 20, LandingDistance: 50, Height: 10, Seconds: 1.5f, WindUp: CrouchAnimation);
 
     /// <summary>The share of health at or below which it fires rockets.</summary>
     [Setting] private float m_angryHpRatio = 0.5f;
@@ -66,6 +69,8 @@ public sealed class ObjectBoss1 : ObjectBoss
     private bool IsAngry => remainHp <= m_angryHpRatio;
 
     protected override float PowerThreshold => m_power;
+
+    protected override float Headroom => 10;
 
     protected override bool IgnoresHits => m_readyPower;
 
@@ -127,7 +132,7 @@ public sealed class ObjectBoss1 : ObjectBoss
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, ANIM_ATTACK_ROCKET, ANIM_ATTACK_SHOOT, ANIM_ATTACK_PARABOL, JumpAnimation);
+        spine.RequireAnimations(check, ANIM_ATTACK_ROCKET, ANIM_ATTACK_SHOOT, ANIM_ATTACK_PARABOL, JumpAnimation, CrouchAnimation);
         spine.RequireBones(check, GunRight, GunLeft, LauncherRight, LauncherLeft);
         foreach (string volley in new[] { ANIM_ATTACK_ROCKET, ANIM_ATTACK_SHOOT, ANIM_ATTACK_PARABOL })
             spine.RequireEvent(check, volley, FireEvent);

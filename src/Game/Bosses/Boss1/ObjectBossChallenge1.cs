@@ -6,7 +6,7 @@ public sealed class ObjectBossChallenge1 : ObjectBossChallenge
     private const float FirstJumpDelay = 2;
     private const float FacingMargin = 0.2f;
     private const int JumpsBeforeStun = 3;
-    private static readonly Leap s_leap = new(SoundDistance: 10, LandingDistance: 10, Height: 5, Seconds: 1);
+    private static readonly Leap s_leap = new(SoundDistance: 10, LandingDistance: 10, Height: 5, Seconds: 1, WindUp: ObjectBoss1.CrouchAnimation);
 
     private int m_countJump;
 
@@ -45,7 +45,7 @@ public sealed class ObjectBossChallenge1 : ObjectBossChallenge
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, JumpAnimation, StunAnimation);
+        spine.RequireAnimations(check, JumpAnimation, StunAnimation, ObjectBoss1.CrouchAnimation);
     }
 
     private IEnumerator<Wait> WaitingJump()
