@@ -4,13 +4,6 @@ namespace Velquar.Game.Bosses;
 // leap onto it that throws dust both ways, a run up to him and a punch.
 public abstract partial class BossBase
 {
-    protected const string CrouchAnimation = "at2_jump1";
-    protected const string LeapAnimation = "at2_jump2";
-    protected const string LandAnimation = "at2_jump3";
-    protected const string RunAnimation = "run";
-    protected const string PunchAnimation = "at_punch2";
-    protected const string HitMixAnimation = "hit_mix";
-
     /// <summary>What a brawler is made of, as its template gives it.</summary>
     /// <param name="Speed">Running speed, in units a second.</param>
     /// <param name="Hand">Holds the punching hand's hit box, which is on only while it punches.</param>
@@ -23,6 +16,17 @@ public abstract partial class BossBase
     /// </summary>
     protected sealed class Brawler(BossBase boss, BrawlParts parts)
     {
+        public const string CrouchAnimation = "at2_jump1";
+        public const string LeapAnimation = "at2_jump2";
+        public const string LandAnimation = "at2_jump3";
+        public const string RunAnimation = "run";
+        public const string PunchAnimation = "at_punch2";
+        public const string HitMixAnimation = "hit_mix";
+
+        /// <summary>Every animation that the moves play.</summary>
+        public static readonly string[] Animations =
+            [CrouchAnimation, LeapAnimation, LandAnimation, RunAnimation, PunchAnimation, HitMixAnimation];
+
         private const float CrouchSeconds = 0.5f;
         private const float MarkerHeight = 4;
         private const float MarkerSeconds = 1.8f;

@@ -71,6 +71,8 @@ public sealed class ObjectBoss4 : ObjectBoss
 
     protected override float PowerThreshold => m_powerSummon;
 
+    protected override float Headroom => 8;
+
     protected override bool IgnoresHits => m_state == BossState.Dash;
 
     public override void Dead()
@@ -134,8 +136,8 @@ public sealed class ObjectBoss4 : ObjectBoss
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, CrouchAnimation, LeapAnimation, LandAnimation, RunAnimation, PunchAnimation,
-            HitMixAnimation, ANIM_SPOT_JUMP, ANIM_READY_ATTACK);
+        spine.RequireAnimations(check, Brawler.Animations);
+        spine.RequireAnimations(check, ANIM_SPOT_JUMP, ANIM_READY_ATTACK);
         spine.RequireBones(check, MuzzleLeft, MuzzleRight);
     }
 
@@ -218,7 +220,7 @@ public sealed class ObjectBoss4 : ObjectBoss
         m_brawl.RunTween?.Pause();
         m_skeletonGhost?.Emitting = true;
         m_summonMonster?.ActiveMonster();
-        spine.Loop(RunAnimation);
+        spine.Loop(Brawler.RunAnimation);
 
         var start = Position;
         var raised = start + new Vector2(0, DashRise);

@@ -64,8 +64,8 @@ public sealed class ObjectBossChallenge4 : ObjectBossChallenge
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, CrouchAnimation, LeapAnimation, LandAnimation, RunAnimation, PunchAnimation,
-            HitMixAnimation, StunAnimation);
+        spine.RequireAnimations(check, Brawler.Animations);
+        spine.RequireAnimations(check, StunAnimation);
     }
 
     private IEnumerator<Wait> WaitingJump() => m_brawl.WaitingJump();
