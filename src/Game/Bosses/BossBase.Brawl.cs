@@ -121,14 +121,14 @@ public abstract partial class BossBase
         }
 
         /// <summary>
-        /// Ends what a cut-off cycle leaves behind: the run, a leap in the air (it comes down where it is), a raised hand. The next
+        /// Ends what a cut-off cycle leaves behind: the run, a leap or dash in the air (it comes down where it is), a raised hand. The next
         /// cycle's first animation replaces whatever played, so that no old move can hand on.
         /// </summary>
         public void EndMoves()
         {
             m_runTweener?.Kill();
             m_runTweener = null;
-            bool airborne = boss.m_state == BossState.Jump;
+            bool airborne = boss.m_state is BossState.Jump or BossState.Dash;
             boss.Entity.KillTweens();
             if (airborne)
                 boss.Position = boss.Position with { Y = boss.m_baseY };

@@ -53,6 +53,7 @@ public sealed class BruteTests
     {
         using var room = Arena(challenge);
         var boss = Boss();
+        float floor = boss.Position.Y;
         var crouches = Starts(boss, "at2_jump1");
         var volleys = Starts(boss, "ready_attack");
         if (phase == "angry")
@@ -81,6 +82,7 @@ public sealed class BruteTests
         int crouchesBefore = crouches.Count, volleysBefore = volleys.Count;
         room.Stage.Until(() => !boss.IsWaiting, timeout: 10, "the revival");
         Assert.Equal((crouchesBefore, volleysBefore), (crouches.Count, volleys.Count));
+        Assert.Equal(floor, boss.Position.Y, tolerance: 0.05f);
 
         // One cycle only: its moves follow one another, and never two leaps or two volleys close together.
         float revived = Time.Now;

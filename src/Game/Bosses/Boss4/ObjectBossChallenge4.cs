@@ -17,9 +17,6 @@ public sealed class ObjectBossChallenge4 : ObjectBossChallenge
 
     private Brawler m_brawl = null!;
 
-    /// <summary>Dead, or stopped until the hero is back.</summary>
-    public bool isStop => IsHalted;
-
     public override void Dead()
     {
         base.Dead();
