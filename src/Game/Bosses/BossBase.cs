@@ -65,9 +65,6 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     /// <summary>Dead or stopped: a step of the cycle that finds it so ends the cycle there.</summary>
     public bool IsHalted => isDead || m_waiting;
 
-    /// <summary>Whether the stop is on.</summary>
-    public bool IsWaiting => m_waiting;
-
     /// <summary>Damage points that fill the power meter; 0 or less is no meter.</summary>
     protected virtual float PowerThreshold => 0;
 
@@ -182,8 +179,6 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
                 action();
         };
     }
-
-    protected void PlaySoundAt(string clip, float distance) => PlaySound(clip, distance);
 
     /// <summary>Looks left or right at the player, keeping its size. It turns only once he is a little beyond its middle.</summary>
     protected void FacePlayer(Vector2 baseScale, float margin)

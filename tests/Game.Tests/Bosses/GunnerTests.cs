@@ -94,14 +94,18 @@ public sealed class GunnerTests
     public void TheChallengeGunnerStartsOnItsKeyLeapsThriceIsStunnedAndDies()
     {
         using var arena = new BossArena(BossArena.ChallengeGunner);
+        GameController.DoTrigger("wave", true);
         arena.Stage.Wait(3);
         Assert.Null(arena.ReleasedAt);
         Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
 
+        // Raised off, the key plays the entrance, but the fight waits for it to be raised on.
+        GameController.DoTrigger("boss", false);
+        arena.Fight(5);
+        Assert.Empty(arena.MovesBetween(0, Time.Now));
         GameController.DoTrigger("boss", true);
-        arena.Fight();
         var stars = arena.Boss.effectStun!;
-        arena.Stage.Until(() => stars.IsActiveSelf, 10);
+        arena.Stage.Until(() => stars.IsActiveSelf, 16);
         Assert.Equal(3, arena.MovesBetween(0, Time.Now).Count(move => move.Name == "attack_3_1"));
         Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
 
