@@ -128,9 +128,8 @@ public abstract partial class BossBase
         {
             m_runTweener?.Kill();
             m_runTweener = null;
-            bool airborne = boss.m_state is BossState.Jump or BossState.Dash;
             boss.Entity.KillTweens();
-            if (airborne)
+            if (boss.Position.Y > boss.m_baseY)
                 boss.Position = boss.Position with { Y = boss.m_baseY };
             LowerHand();
             CountPunch = 0;

@@ -77,10 +77,10 @@ public sealed class BruteTests
         room.Stage.Until(() =>
         {
             GameController.UpdateHealth(-MainModel.S_MAX_HEALTH);
-            return boss.IsWaiting;
+            return boss.IsHalted;
         }, timeout: 6, "the stop");
         int crouchesBefore = crouches.Count, volleysBefore = volleys.Count;
-        room.Stage.Until(() => !boss.IsWaiting, timeout: 10, "the revival");
+        room.Stage.Until(() => !boss.IsHalted, timeout: 10, "the revival");
         Assert.Equal((crouchesBefore, volleysBefore), (crouches.Count, volleys.Count));
         Assert.Equal(floor, boss.Position.Y, tolerance: 0.05f);
 
@@ -185,6 +185,24 @@ public sealed class BruteTests
         room.Stage.Until(() => !IsDashing(boss) && boss.spine.Current()?.Name != "run", timeout: 6);
         Assert.Equal(0, meter[^1]);
         Assert.Equal(floor, boss.Position.Y, tolerance: 0.05f);
+        boss.Hurt(100);
+        Assert.True(boss.remainHp < health);
+    }
+
+    [Fact]
+    public void AStopEarlyInTheDashAndTheRevivalLeaveTheBruteOnItsFloorAndTouchable()
+    {
+        using var room = Arena(challenge: false);
+        var boss = Boss();
+        float floor = boss.Position.Y;
+        boss.Hurt(450);
+        room.Stage.Until(() => IsDashing(boss), timeout: 20);
+        GameController.StopPlayer(false);
+        room.Stage.Wait(5);
+        GameController.DoRevival();
+        room.Stage.Step();
+        Assert.Equal(floor, boss.Position.Y, tolerance: 0.05f);
+        float health = boss.remainHp;
         boss.Hurt(100);
         Assert.True(boss.remainHp < health);
     }
