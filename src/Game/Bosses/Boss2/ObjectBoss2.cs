@@ -3,7 +3,7 @@ using Velquar.Game.Bosses.Projectiles;
 namespace Velquar.Game.Bosses.Boss2;
 
 /// <summary>
-/// The brawler of the dunes. It holds its place and punches: a long charge punch along the floor, then a downward punch that
+/// The pounder of the dunes. It holds its place and punches: a long charge punch along the floor, then a downward punch that
 /// sends a giant hand up under the hero. Late in the fight, or with its meter full, it doubles every punch and adds rockets.
 /// With the meter full it turns untouchable and quick, its downward punches raise a line of exploding dust, and it summons.
 /// </summary>

@@ -1,7 +1,7 @@
 namespace Velquar.Game.Bosses.Boss2;
 
 /// <summary>
-/// The giant hand that the brawler's downward punch sends up under the hero: it cracks the floor, bursts out, and sinks. It
+/// The giant hand that the pounder's downward punch sends up under the hero: it cracks the floor, bursts out, and sinks. It
 /// hurts from its burst until it starts to sink, so a hero who got clear can come back over it.
 /// </summary>
 public sealed class ObjectBoss2Child : BossGroundStrike

@@ -1,6 +1,6 @@
 namespace Velquar.Game.Bosses.Boss2;
 
-/// <summary>The brawler as a challenge wave: a charge punch, a downward punch with its hand, then it stands stunned, and again.</summary>
+/// <summary>The pounder as a challenge wave: a charge punch, a downward punch with its hand, then it stands stunned, and again.</summary>
 public sealed class ObjectBossChallenge2 : ObjectBossChallenge
 {
     private const string ANIM_ATTACK_1 = "attack_1";

@@ -5,11 +5,11 @@ using Velquar.Game.Bosses.Projectiles;
 
 namespace Velquar.Game.Tests.Bosses;
 
-public sealed class BrawlerTests
+public sealed class PounderTests
 {
     private const string Offerless = "itemDamage: {active: false}, itemHealth: {active: false}";
 
-    private static string Brawler(string more = "") => $"{{use: bosses/boss-2, ObjectBoss2: {{{Offerless}{more}}}}}";
+    private static string Pounder(string more = "") => $"{{use: bosses/boss-2, ObjectBoss2: {{{Offerless}{more}}}}}";
 
     /// <summary>
     /// Its rhythm in each part of the fight: charge and downward punch in turn; late, two of each and two volleys of two
@@ -21,7 +21,7 @@ public sealed class BrawlerTests
     [InlineData(false, true, "attack_1 attack_1 attack_3 attack_2 attack_2 attack_4 attack_4 attack_3 attack_1", 4)]
     public void ItPunchesInTheRhythmOfItsPhase(bool late, bool angry, string moves, int rockets)
     {
-        using var arena = new BossArena(Brawler($", bossDamage: 1, powerAngry: {(angry ? 300 : 100000)}"));
+        using var arena = new BossArena(Pounder($", bossDamage: 1, powerAngry: {(angry ? 300 : 100000)}"));
         var fired = new HashSet<ObjectBoss1BulletRocket>();
         float? meterEmptied = null;
         GameController.updateProgressBossPowerEvent.Add(share => meterEmptied ??= share == 0 ? Time.Now : null);
@@ -46,7 +46,7 @@ public sealed class BrawlerTests
     [Fact]
     public void TheAngryRunShrugsOffHitsAndSetsOffTheDustLine()
     {
-        using var arena = new BossArena(Brawler(", bossDamage: 1, powerAngry: 300"));
+        using var arena = new BossArena(Pounder(", bossDamage: 1, powerAngry: 300"));
         arena.Fight();
         arena.Boss.Hurt(310);
         arena.Stage.Until(() => arena.Boss.spine.Current()?.Name == "attack_3", 10, "waiting for the roar after two charges");
@@ -67,7 +67,7 @@ public sealed class BrawlerTests
     [InlineData(true, 100)]
     public void TheHandHurtsAHeroWhoStaysOnItsCrack(bool runs, int health)
     {
-        using var arena = new BossArena(Brawler(", powerAngry: 100000"));
+        using var arena = new BossArena(Pounder(", powerAngry: 100000"));
         arena.Fight();
         arena.TouchCheckpoint();
         arena.Stage.Until(() => Scene.Find<ObjectBoss2Child>() is not null, 10, "waiting for the hand");
@@ -80,7 +80,7 @@ public sealed class BrawlerTests
     [Fact]
     public void ARevivalTakesAwayAHandThatIsOut()
     {
-        using var arena = new BossArena(Brawler());
+        using var arena = new BossArena(Pounder());
         arena.Fight();
         arena.TouchCheckpoint();
         arena.Stage.Until(() => Scene.Find<ObjectBoss2Child>() is not null, 10, "waiting for the hand");

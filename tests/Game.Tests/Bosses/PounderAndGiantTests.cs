@@ -3,7 +3,7 @@ using Velquar.Game.Bosses;
 
 namespace Velquar.Game.Tests.Bosses;
 
-public sealed class BrawlerAndGiantTests
+public sealed class PounderAndGiantTests
 {
     /// <summary>Each arena as the campaign reaches it, with the weapon its route takes and its offer turned down, to its music.</summary>
     [Theory]

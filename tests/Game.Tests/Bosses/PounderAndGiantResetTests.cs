@@ -3,28 +3,28 @@ using static Velquar.Game.Tests.Bosses.BossResetTests;
 
 namespace Velquar.Game.Tests.Bosses;
 
-public sealed class BrawlerAndGiantResetTests
+public sealed class PounderAndGiantResetTests
 {
     /// <summary>
-    /// Moments of each fight, in seconds after play is released. The brawler: its first wait, a charge, the roar, the hand
+    /// Moments of each fight, in seconds after play is released. The pounder: its first wait, a charge, the roar, the hand
     /// coming up, the next charge; late: the doubled punches and the rockets; angry: the run, the dust, the rockets, the summons.
     /// The giant: a swing, a flower, the row, the stun; late: the rockets between the rows; with its meter full: the power
     /// phase after the first stun. The challenge forms: their first wait, each attack, the stun and after.
     /// </summary>
     public static TheoryData<string, Phase, float> Moments => new()
     {
-        { "brawler", Phase.Normal, 0.5f }, { "brawler", Phase.Normal, 2.8f }, { "brawler", Phase.Normal, 4.5f },
-        { "brawler", Phase.Normal, 6.3f }, { "brawler", Phase.Normal, 7.5f },
-        { "brawler", Phase.Angry, 3f }, { "brawler", Phase.Angry, 8f }, { "brawler", Phase.Angry, 10.5f },
-        { "brawler", Phase.FullMeter, 4f }, { "brawler", Phase.FullMeter, 7.8f }, { "brawler", Phase.FullMeter, 8.6f },
-        { "brawler", Phase.FullMeter, 11f }, { "brawler", Phase.FullMeter, 13f },
+        { "pounder", Phase.Normal, 0.5f }, { "pounder", Phase.Normal, 2.8f }, { "pounder", Phase.Normal, 4.5f },
+        { "pounder", Phase.Normal, 6.3f }, { "pounder", Phase.Normal, 7.5f },
+        { "pounder", Phase.Angry, 3f }, { "pounder", Phase.Angry, 8f }, { "pounder", Phase.Angry, 10.5f },
+        { "pounder", Phase.FullMeter, 4f }, { "pounder", Phase.FullMeter, 7.8f }, { "pounder", Phase.FullMeter, 8.6f },
+        { "pounder", Phase.FullMeter, 11f }, { "pounder", Phase.FullMeter, 13f },
         { "giant", Phase.Normal, 0.5f }, { "giant", Phase.Normal, 3f }, { "giant", Phase.Normal, 4.55f },
         { "giant", Phase.Normal, 9.5f }, { "giant", Phase.Normal, 12f },
         { "giant", Phase.Angry, 4.6f }, { "giant", Phase.Angry, 6f }, { "giant", Phase.Angry, 11f },
         { "giant", Phase.FullMeter, 16.5f }, { "giant", Phase.FullMeter, 19f }, { "giant", Phase.FullMeter, 20.8f },
-        { "challenge-brawler", Phase.Normal, 0.5f }, { "challenge-brawler", Phase.Normal, 2.5f },
-        { "challenge-brawler", Phase.Normal, 4f }, { "challenge-brawler", Phase.Normal, 6.2f },
-        { "challenge-brawler", Phase.Normal, 8f }, { "challenge-brawler", Phase.Normal, 12f },
+        { "challenge-pounder", Phase.Normal, 0.5f }, { "challenge-pounder", Phase.Normal, 2.5f },
+        { "challenge-pounder", Phase.Normal, 4f }, { "challenge-pounder", Phase.Normal, 6.2f },
+        { "challenge-pounder", Phase.Normal, 8f }, { "challenge-pounder", Phase.Normal, 12f },
         { "challenge-giant", Phase.Normal, 0.5f }, { "challenge-giant", Phase.Normal, 4.6f },
         { "challenge-giant", Phase.Normal, 9f }, { "challenge-giant", Phase.Normal, 12.5f },
         { "challenge-giant", Phase.Normal, 16.5f },
@@ -32,7 +32,7 @@ public sealed class BrawlerAndGiantResetTests
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public void AfterTheBrawlerOrTheGiantKillsTheHeroOneCycleRunsAndItStillDies(string boss, Phase phase, float moment)
+    public void AfterThePounderOrTheGiantKillsTheHeroOneCycleRunsAndItStillDies(string boss, Phase phase, float moment)
     {
         using var arena = new BossArena(Legend(boss, phase));
         if (boss.StartsWith("challenge"))
@@ -52,11 +52,11 @@ public sealed class BrawlerAndGiantResetTests
     }
 
     [Theory]
-    [InlineData("brawler", false)]
-    [InlineData("brawler", true)]
+    [InlineData("pounder", false)]
+    [InlineData("pounder", true)]
     [InlineData("giant", false)]
     [InlineData("giant", true)]
-    public void ARevivalDoesNotBringTheBrawlerOrTheGiantBack(string boss, bool gone)
+    public void ARevivalDoesNotBringThePounderOrTheGiantBack(string boss, bool gone)
     {
         using var arena = new BossArena(Legend(boss, Phase.Normal));
         arena.Fight(3);
@@ -85,9 +85,9 @@ public sealed class BrawlerAndGiantResetTests
         const string offer = "itemDamage: {active: false}, itemHealth: {active: false}, bossDamage: 1";
         return boss switch
         {
-            "brawler" => $"{{use: bosses/boss-2, ObjectBoss2: {{{offer}, trailDamage: 1, powerAngry: {meter}}}}}",
+            "pounder" => $"{{use: bosses/boss-2, ObjectBoss2: {{{offer}, trailDamage: 1, powerAngry: {meter}}}}}",
             "giant" => $"{{use: bosses/boss-3, ObjectBoss3: {{{offer}, damageRocket: 1, powerAngry: {meter}}}}}",
-            "challenge-brawler" => "{use: bosses/boss-2-challenge, ObjectBossChallenge2: {bossDamage: 1}}",
+            "challenge-pounder" => "{use: bosses/boss-2-challenge, ObjectBossChallenge2: {bossDamage: 1}}",
             _ => "{use: bosses/boss-3-challenge, ObjectBossChallenge3: {bossDamage: 1}}",
         };
     }
