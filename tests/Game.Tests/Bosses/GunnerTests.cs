@@ -40,6 +40,19 @@ public sealed class GunnerTests
     }
 
     [Fact]
+    public void TheGunnerLeapsFiveAtMostTowardsTheHeroAndLandsOnItsFloorFacingHim()
+    {
+        using var arena = new BossArena(BossArena.Gunner());
+        var start = arena.Boss.Position;
+        arena.Fight();
+        arena.Stage.Until(() => arena.Boss.Position.Y > start.Y + 1, 10);
+        arena.Stage.Until(() => arena.Boss.Position.Y <= start.Y, 3);
+        arena.Stage.Step();
+        Assert.Equal(start - new Vector2(5, 0), arena.Boss.Position);
+        Assert.True(arena.Boss.Entity.LocalScale.X < 0, "it should face the hero, to its left");
+    }
+
+    [Fact]
     public void APauseOutlastsTheSlowMotionOfTheGunnersDeath()
     {
         using var arena = new BossArena(BossArena.Gunner());
