@@ -200,15 +200,15 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     }
 
     /// <summary>
-    /// Looks left or right at the player, keeping its size; figures are drawn facing right. It turns to the right only once he
-    /// is a little beyond its middle.
+    /// Looks left or right at the player, keeping its size. A boss faces left at its own scale (its template mirrors a figure
+    /// drawn facing right), and turns to the right only once he is a little beyond its middle.
     /// </summary>
     protected void FacePlayer(Vector2 baseScale, float margin)
     {
         if (player is null)
             return;
         float x = Math.Abs(baseScale.X);
-        Entity.LocalScale = baseScale.WithX(Position.X > player.Position.X + margin ? -x : x);
+        Entity.LocalScale = baseScale.WithX(Position.X > player.Position.X + margin ? x : -x);
     }
 
     /// <summary>Adds a hit to the power meter and shows it; a boss without a meter shows nothing.</summary>

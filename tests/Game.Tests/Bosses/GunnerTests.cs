@@ -49,7 +49,8 @@ public sealed class GunnerTests
         arena.Stage.Until(() => arena.Boss.Position.Y <= start.Y, 3);
         arena.Stage.Step();
         Assert.Equal(start - new Vector2(5, 0), arena.Boss.Position);
-        Assert.True(arena.Boss.Entity.LocalScale.X < 0, "it should face the hero, to its left");
+        Assert.True(arena.Boss.Entity.LocalScale.X > 0, "it should face the hero, to its left");
+        Assert.True(arena.Boss.spine.GetBone("bone_fire_attack2_L").Position.X < arena.Boss.Position.X, "its guns should point at him");
     }
 
     [Fact]
