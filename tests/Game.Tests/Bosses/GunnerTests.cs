@@ -54,6 +54,21 @@ public sealed class GunnerTests
     }
 
     [Fact]
+    public void AGunnerSetToDieQuietlyStillWinsTheLevelAndStaysWhereItFell()
+    {
+        using var arena = new BossArena(BossArena.Gunner(", showDead: false, keyExecute: gate"));
+        bool raised = false;
+        GameController.triggerEvent.Add((key, state) => raised |= key == "gate" && state);
+        arena.Fight(1);
+        Assert.True(arena.Kill());
+        arena.Stage.Wait(6);
+        Assert.True(raised);
+        Assert.Equal((0, 1f), (MainModel.remainPoint, Time.Scale));
+        Assert.True(arena.Boss.IsAlive());
+        Assert.DoesNotContain(GameConstant.AUDIO_BOSS_DEAD, arena.Stage.Sounds);
+    }
+
+    [Fact]
     public void APauseOutlastsTheSlowMotionOfTheGunnersDeath()
     {
         using var arena = new BossArena(BossArena.Gunner());
