@@ -1,0 +1,143 @@
+using Velquar.Game.LevelObjects.Rules;
+using Velquar.Game.Monsters.Flyers;
+
+namespace Velquar.Game.Vehicles;
+
+/// <summary>
+/// The run director of a moto level. It rolls the rider in, then drives the bike at the speed that covers the path in the run's
+/// time while its own marker travels from the first point to the second; when the marker arrives the run is won. It also holds
+/// the camera's lead: eased in after the roll, then the bike's own, and frozen at the end. A fall stops it all.
+/// </summary>
+public sealed class ObjectActionMoto : Component, ILevelKind
+{
+    private const int StartFrames = 3;
+    private const float LeadInSeconds = 1;
+    private const float FinishWheelieDelay = 0.3f;
+    private const float FinishSpeedUp = 2;
+
+    [Setting] public float speed = 1;
+
+    /// <summary>Seconds for the run from the first path point to the second.</summary>
+    [Setting(Positive = true)] public float totalTime = 40;
+
+    /// <summary>Seconds of the roll into view.</summary>
+    [Setting] private float m_timeDelay = 2;
+
+    [Setting] private Vector2[] m_path = [];
+    [Setting] private Ease m_ease = Ease.Linear;
+
+    /// <summary>How far ahead of the rider the camera looks once the run is under way.</summary>
+    [Setting] private float m_distanceCamera = 7.5f;
+
+    private Sequence? m_sequence;
+    private Entity? m_objectMoto;
+    private PlayerMoto? m_playerMoto;
+    private VirtualCamera? m_vitrualCamera;
+    private bool m_lockOffsetCamera = true;
+
+    public string LevelKind => "moto";
+
+    /// <summary>The run's speed, in units a second.</summary>
+    public float RunSpeed => m_distance / totalTime;
+
+    private float m_distance => m_path.Length < 2 ? 0 : FlightPath.LengthOf(m_path);
+
+    public IReadOnlyList<Vector2> GetPath() => m_path;
+
+    public void UpdatePath(Vector2 point, int index) => m_path[index] = point;
+
+    public float GetTotalTime() => m_distance / speed;
+
+    public float GetSpeed() => m_distance / totalTime;
+
+    public float GetDistance() => m_distance;
+
+    protected override void OnCreate()
+    {
+        Listen(MotoController.onBeginEvent, OnBegin);
+        Listen(MotoController.onCompletedEvent, OnCompleted);
+        Listen(MotoController.onFailedEvent, OnFailed);
+        Listen(MotoController.onDistanceCameraEvent, OnFollowOffsetCamera);
+    }
+
+    protected override void OnStart() => Run(IStart());
+
+    protected override void OnCheck(Checker check)
+    {
+        if (LevelRules.Around(this) is not null)
+            check.That(m_path.Length >= 2, "the run needs two path points at least: where it starts and where it ends");
+        check.That(speed > 0, "speed must be above nought");
+    }
+
+    protected override void OnDestroy() => m_sequence?.Kill();
+
+    private IEnumerator<Wait> IStart()
+    {
+        m_playerMoto = Scene.Find<PlayerMoto>();
+        m_vitrualCamera = Scene.Find<VirtualCamera>();
+        m_objectMoto = m_playerMoto?.Entity;
+        for (int i = 0; i < StartFrames; i++)
+            yield return Wait.Frame;
+        if (m_playerMoto is null || m_objectMoto is null || m_path.Length < 2)
+            yield break;
+        StartGame(m_playerMoto, m_objectMoto);
+    }
+
+    private void StartGame(PlayerMoto rider, Entity bike)
+    {
+        rider.AutoMove.StopMove();
+        rider.AutoMove.m_velocityX = RunSpeed;
+        Position = m_path[0];
+        m_sequence = Tween.Sequence(this)
+            .Then(bike.MoveXTo(m_path[0].X, m_timeDelay).Eased(m_ease).OnComplete(MotoController.Begin))
+            .Then(Entity.MoveXTo(m_path[1].X, totalTime).Eased(m_ease).OnComplete(MotoController.CompletedMission));
+        m_sequence.Eased(m_ease);
+
+        // Halfway in, the rider shows off.
+        After(m_timeDelay * 0.5f, rider.Wheelie);
+    }
+
+    private void OnBegin()
+    {
+        if (m_vitrualCamera is { } view)
+        {
+            Tween.To(view, () => view.FollowOffset, value => view.FollowOffset = value, view.FollowOffset.WithX(m_distanceCamera), LeadInSeconds)
+                .Eased(Ease.Linear)
+                .OnComplete(() => m_lockOffsetCamera = false);
+        }
+        if (m_playerMoto is { } rider)
+        {
+            rider.CharacterMoto.ActiveMove();
+            rider.AutoMove.m_stop = false;
+        }
+    }
+
+    private void OnFollowOffsetCamera(float lead)
+    {
+        if (!m_lockOffsetCamera && m_vitrualCamera is { } view)
+            view.FollowOffset = view.FollowOffset.WithX(lead);
+    }
+
+    private void OnCompleted()
+    {
+        MotoController.StopAllMonster();
+        MotoController.Finish();
+        if (m_playerMoto is { } rider)
+        {
+            After(FinishWheelieDelay, rider.Wheelie);
+            rider.AutoMove.m_velocityX = FinishSpeedUp * RunSpeed;
+        }
+        m_lockOffsetCamera = true;
+    }
+
+    private void OnFailed()
+    {
+        m_sequence?.Pause();
+        MotoController.StopAllMonster();
+        if (m_playerMoto is not { } rider)
+            return;
+        rider.AutoMove.StopMove();
+        rider.CharacterMoto.FreezeX();
+        rider.CharacterMoto.LockInput();
+    }
+}
