@@ -1,0 +1,181 @@
+using Velquar.Game.Tests.Support;
+using Velquar.Game.Monsters;
+using Velquar.Game.Vehicles;
+
+namespace Velquar.Game.Tests.Vehicles;
+
+/// <summary>The moto run from the roll in to its end, won or lost, and what the level makes of each.</summary>
+public sealed class MotoTests
+{
+    [Fact]
+    public void ARunRollsInDrivesAtItsPaceAndSpeedsOffToAWinThatPaysAndGoesHome()
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        Assert.Equal(6, ride.Rider.Position.X, 0.3f);
+
+        float from = ride.Rider.Position.X;
+        ride.Stage.Wait(1);
+        Assert.Equal(Ride.RunSpeed, ride.Rider.Position.X - from, 0.4f);
+
+        ride.Stage.Until(() => ride.Rider.Get<Animator>().GetBool(MotoParam.IS_FINISH), timeout: 6);
+        from = ride.Rider.Position.X;
+        ride.Stage.Wait(0.5f);
+        Assert.Equal(2 * Ride.RunSpeed * 0.5f, ride.Rider.Position.X - from, 0.4f);
+
+        GameController.UpdateCoin(3);
+        ride.Stage.Until(() => Scene.Name == "home");
+        Assert.Equal([QuitGameReason.Win], ride.Quits);
+        Assert.Equal(3 * GameConstant.COIN_RATIO, MainModel.totalCoin);
+    }
+
+    [Fact]
+    public void AFallFailsTheRunOnceStopsTheBikeAndOffersNoReviveNorSpendsAHeart()
+    {
+        using var ride = new Ride();
+        int hearts = MainModel.totalHeart;
+        ride.UntilRunning();
+        Ride.Down();
+        Ride.Down();
+        float at = ride.Rider.Position.X;
+        var revive = Scene.Find<ModeScene>()!.Entity.Child("screen/panel-revive");
+        bool offered = false;
+        bool completed = false;
+        MotoController.onCompletedEvent.Add(() => completed = true);
+        ride.Stage.Until(() =>
+        {
+            offered |= revive.IsAlive() && revive.IsActiveSelf;
+            return Scene.Name == "home";
+        }, timeout: 10);
+
+        Assert.Equal([QuitGameReason.Fail], ride.Quits);
+        Assert.False(offered);
+        Assert.False(completed);
+        Assert.Equal(hearts, MainModel.totalHeart);
+        Assert.True(ride.Rider is null || Math.Abs(ride.Rider.Position.X - at) < 0.2f);
+    }
+
+    [Fact]
+    public void AFallJustAfterTheFinishLeavesTheWinStanding()
+    {
+        using var ride = new Ride();
+        ride.Stage.Until(() => ride.Rider.Get<Animator>().GetBool(MotoParam.IS_FINISH), timeout: 8);
+        Ride.Down();
+        Assert.False(ride.Rider.isDead);
+        ride.Stage.Until(() => Scene.Name == "home", timeout: 10);
+        Assert.Equal([QuitGameReason.Win], ride.Quits);
+        Assert.Equal(0, ride.Saved.GetInt("map-level", -1));
+    }
+
+    [Fact]
+    public void ARestartChosenDuringTheWreckIsTheOnlyWayOut()
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        Ride.Down();
+        GameController.RestartGame();
+        ride.Stage.Wait(2.5f);
+        Assert.Equal([QuitGameReason.Restart], ride.Quits);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, CharacterMoto2D.M_MAX_VELOCITY, 1)]
+    [InlineData(Key.Left, CharacterMoto2D.M_MIN_VELOCITY, 2)]
+    public void LeftAndRightEaseTheDriveSpeedOnTheGround(Key key, float target, float rate)
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        var bike = ride.Rider.CharacterMoto;
+        Assert.Equal(CharacterMoto2D.M_BETWEEN_VELOCITY, bike.DriveSpeed, 0.01f);
+        ride.Stage.Down(key);
+        ride.Stage.Step();
+        float before = bike.DriveSpeed;
+        ride.Stage.Step();
+        Assert.Equal(before + (target - before) * rate * Time.FixedDelta, bike.DriveSpeed, 0.0005f);
+        ride.Stage.Wait(3);
+        Assert.Equal(target, bike.DriveSpeed, 0.1f);
+    }
+
+    [Fact]
+    public void AJumpIsRefusedDuringAWheelieAndRepeatsAfterEachLandingWhileHeld()
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        var bike = ride.Rider.CharacterMoto;
+        int jumps = 0;
+        bike.jumpEvent.Add(() => jumps++);
+
+        ride.Stage.Down(Key.J);
+        ride.Stage.Step();
+        ride.Stage.Press(Key.Space, 0.2f);
+        ride.Stage.Wait(0.3f);
+        Assert.Equal(0, jumps);
+        ride.Stage.Up(Key.J);
+        ride.Stage.Step();
+
+        ride.Stage.Down(Key.Space);
+        ride.Stage.Wait(2.2f);
+        Assert.True(jumps >= 2, $"{jumps} jumps");
+    }
+
+    [Fact]
+    public void TheBikeTakesSlopesAndJumpsAtFullSpeedWithoutSnagging()
+    {
+        const string hills = """
+            legend:
+              "1": {use: vehicles/moto, name: player}
+              "2": {use: vehicles/moto-run, ObjectActionMoto: {path: [[6, 1], [42, 1]], totalTime: 6, timeDelay: 0.5}}
+            grid: |
+              ..............................................................
+              ..............................................................
+              ..............................................................
+              ..............................................................
+              ..............................................................
+              ........*................#\\...................................
+              .......................//###\\.................................
+              .12...........//#\\..//#######\\..../\.........................
+              ##############################################################
+            """;
+        using var ride = new Ride(hills);
+        ride.UntilRunning();
+        ride.Stage.Down(Key.Space);
+        // Over a quarter of a second at a time, so that one frame's share of physics steps does not count.
+        const float window = 0.25f;
+        float slowest = float.MaxValue;
+        for (int part = 0; part < 16; part++)
+        {
+            float from = ride.Rider.Position.X;
+            ride.Stage.Wait(window);
+            slowest = Math.Min(slowest, (ride.Rider.Position.X - from) / window);
+        }
+        Assert.True(slowest > 0.9f * Ride.RunSpeed, $"the bike slowed to {slowest} units a second");
+    }
+
+    [Fact]
+    public void AWheelieHurtsAMonsterItMeetsForTheJumpDamage()
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        var monster = ride.Stage.Spawn("{use: monsters/flyers/hugger}", ride.Rider.Entity.Parent).Get<ObjectBase>();
+        monster.Position = ride.Rider.Position + new Vector2(20, 10);
+        int health = (int)Math.Round(monster.remainHp * monster.health);
+        ride.Stage.Down(Key.J);
+        ride.Stage.Step();
+        monster.Position = ride.Rider.Position + new Vector2(0, 0.3f);
+        ride.Stage.Step(2);
+        Assert.Equal(health - ride.Rider.DamageJump, (int)Math.Round(monster.remainHp * monster.health));
+    }
+
+    [Theory]
+    [InlineData("dunes-moto")]
+    [InlineData("marsh-moto")]
+    [InlineData("citadel-moto")]
+    public void ARunIsLostWithNoHandOnTheControls(string name)
+    {
+        using var stage = Saves.Folder(null, null).NewStage(name).Launch();
+        List<QuitGameReason> quits = [];
+        GameController.quitEvent.Add(quits.Add);
+        stage.Until(() => quits.Count > 0, timeout: 90);
+        Assert.Equal([QuitGameReason.Fail], quits);
+    }
+}
