@@ -35,6 +35,9 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     /// <summary>The portrait on the boss bar.</summary>
     [Setting] public Sprite? avatar;
 
+    /// <summary>Its own music for the fight, in place of the common boss music; none keeps the common one.</summary>
+    [Setting] public SoundClip? music;
+
     /// <summary>Stun stars.</summary>
     [Setting] public Entity? effectStun;
 
@@ -69,6 +72,12 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     protected virtual float PowerThreshold => 0;
 
     protected bool PowerFull => PowerThreshold > 0 && m_hurtDamage >= PowerThreshold;
+
+    /// <summary>While true, a revival waits before it starts the cycle afresh: for a move that must not be cut short.</summary>
+    protected virtual bool HoldsReset => false;
+
+    /// <summary>How long a stun lasts.</summary>
+    protected virtual float StunSeconds => timeStun;
 
     /// <summary>While true, hits do nothing at all.</summary>
     protected virtual bool IgnoresHits => false;
@@ -212,7 +221,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         PlaySound(GameConstant.AUDIO_BOSS_STUN, StunnedDistance);
         effectStun?.SetActive(true);
         spine.Loop(StunAnimation);
-        yield return Wait.Seconds(timeStun);
+        yield return Wait.Seconds(StunSeconds);
         effectStun?.SetActive(false);
         if (!IsHalted)
             then();
@@ -242,12 +251,22 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     }
 
     // The one way back into the fight after a death: the reset ends the cycle that the stop left behind, so that only one runs.
-    // A dying or dead boss stays so.
+    // A dying or dead boss stays so. A move that holds the reset finishes first; the reset still wins over any stop meanwhile.
     private void OnResetSavePoint(Vector2? position)
     {
         if (isDead || !m_fighting || !MayReset)
             return;
-        StartCycle();
+        if (HoldsReset)
+            Run(IWaitFinish());
+        else
+            StartCycle();
+    }
+
+    private IEnumerator<Wait> IWaitFinish()
+    {
+        yield return Wait.Until(() => !HoldsReset);
+        if (!isDead)
+            StartCycle();
     }
 
     private void OnAnimComplete(Playback entry) => OnAnimationComplete(entry.Name);
