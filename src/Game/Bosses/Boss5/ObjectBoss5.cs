@@ -212,12 +212,7 @@ public sealed class ObjectBoss5 : ObjectBoss
         Entity.JumpTo(m_pointJump.Position, LeapHeight, seconds).Eased(Ease.Linear).OnComplete(() => m_rig.Float(false));
         yield return Wait.Seconds(seconds - LeapLanding);
         yield return Wait.Seconds(spine.Play(ObjectBoss5Rig.ANIM_AT1_JUMP5).Length);
-        yield return Wait.Until(() =>
-        {
-            if (!m_rig.Grounded)
-                m_rig.Step(face: false);
-            return m_rig.Grounded;
-        });
+        yield return Wait.Until(m_rig.HasLanded);
 
         PlaySound(GameConstant.AUDIO_BOSS_LANDING, LandingDistance);
         spine.Play(ObjectBoss5Rig.ANIM_AT1_JUMP6).OnComplete(() => spine.Loop(animIdle));

@@ -49,8 +49,8 @@ public sealed partial class ObjectBoss5Rig
     private Bone m_rootAimBoneLeft = null!;
     private Bone m_rootAimBoneRight = null!;
 
-    /// <summary>The facing of the path sweep under way.</summary>
-    private Direction m_direction;
+    /// <summary>The facing of the path sweep under way: it picks which way the path turns at each corner.</summary>
+    internal Direction m_direction;
 
     /// <summary>Which way a path runs, and which way the boss faces.</summary>
     public enum Direction { Left = -1, Right = 1 }

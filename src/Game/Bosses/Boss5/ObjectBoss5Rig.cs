@@ -138,9 +138,14 @@ public sealed partial class ObjectBoss5Rig : Component
             check.That(side.Children.Count >= TrailPieces, $"each side of its trail needs {TrailPieces} pieces");
     }
 
-    private void SenseGround()
+    /// <summary>Whether it has come down on the ground or on one of the platforms that its jumps pass through, such as its perch.</summary>
+    public bool HasLanded() => StandsOn(m_groundLayer | m_ignoreLayer);
+
+    private void SenseGround() => Grounded = StandsOn(m_groundLayer);
+
+    private bool StandsOn(LayerMask layers)
     {
         var bounds = m_collider.Bounds;
-        Grounded = Physics.Raycast(bounds.Center, -Vector2.UnitY, bounds.Extents.Y + GroundProbe, m_groundLayer) is not null;
+        return Physics.Raycast(bounds.Center, -Vector2.UnitY, bounds.Extents.Y + GroundProbe, layers) is not null;
     }
 }
