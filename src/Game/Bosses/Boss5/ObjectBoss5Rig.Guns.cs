@@ -26,6 +26,9 @@ public sealed partial class ObjectBoss5Rig
     /// <summary>A path turns at most this often: rays cast from inside a corner find nothing new, and must not go on for ever.</summary>
     private const int MaxPathTurns = 8;
 
+    /// <summary>How far ahead of its probe a ray sets out.</summary>
+    private const float SurfaceTouch = 0.01f;
+
     // Along the floor forwards, up the wall ahead, back along the ceiling, down the wall behind; each probe sits a little off
     // the surface it follows.
     private static readonly Vector2[] s_offsetsRight = [new(0, ProbeOffset), new(-ProbeOffset, 0), new(0, -ProbeOffset), new(ProbeOffset, 0)];
@@ -126,7 +129,7 @@ public sealed partial class ObjectBoss5Rig
             var o = offsets[i % 4];
             r = rays[i % 4];
             var last = path[^1];
-            var hit = i < MaxPathTurns ? Physics.Raycast(last + o, r, RayLength, m_groundLayer) : null;
+            var hit = i < MaxPathTurns ? SurfaceAhead(last + o, r) : null;
             if (hit is null)
             {
                 if (path.Count == 1)
@@ -149,6 +152,11 @@ public sealed partial class ObjectBoss5Rig
         path.Add(path[^1] + r * remaining + (direction == Direction.Right ? r * del : Vector2.Zero));
         return [.. path];
     }
+
+    // A probe that starts on the surface it has just left, as at a corner, touches it at once: it sets out a hair ahead, so
+    // that only what lies before it counts.
+    private Hit? SurfaceAhead(Vector2 from, Vector2 way) =>
+        Physics.Raycast(from + way * SurfaceTouch, way, RayLength, m_groundLayer);
 
     /// <summary>The length of the line through the path's points and on to <paramref name="endPoint"/>.</summary>
     public static float GetDistance(IReadOnlyList<Vector2> path, Vector2 endPoint)
