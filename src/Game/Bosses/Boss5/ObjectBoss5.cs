@@ -19,6 +19,7 @@ public sealed class ObjectBoss5 : ObjectBoss
     private const float PerchStop = 3;
     private const float LeapHeight = 1;
     private const float LeapLanding = 0.25f;
+    private const float PerchClearance = 0.1f;
     private const float LeapDistance = 30;
     private const float LandingDistance = 50;
     private const float PowerDelay = 1;
@@ -209,7 +210,9 @@ public sealed class ObjectBoss5 : ObjectBoss
         spine.Play(ObjectBoss5Rig.ANIM_AT1_JUMP4);
         float seconds = Vector2.Distance(Position, m_pointJump.Position) / m_speedMove;
         m_rig.Float(true);
-        Entity.JumpTo(m_pointJump.Position, LeapHeight, seconds).Eased(Ease.Linear).OnComplete(() => m_rig.Float(false));
+        // It comes down a hair above its perch, so that it settles onto the top of a platform rather than into it.
+        Entity.JumpTo(m_pointJump.Position + new Vector2(0, PerchClearance), LeapHeight, seconds).Eased(Ease.Linear)
+            .OnComplete(() => m_rig.Float(false));
         yield return Wait.Seconds(seconds - LeapLanding);
         yield return Wait.Seconds(spine.Play(ObjectBoss5Rig.ANIM_AT1_JUMP5).Length);
         yield return Wait.Until(m_rig.HasLanded);
