@@ -62,21 +62,13 @@ public sealed class SharedProjectileTests
     [Fact]
     public void ASummonerReadiesItsGroupsInTurnAndBringsThemInWhenCalled()
     {
-        using var room = new Room("""
-            ....................
-            @...................
-            ####################
+        var (room, summoner) = Summoner("""
+            - {monsters: ["@monsters/walker", "@monsters/roller"], timeSpawn: 0.2, nodes: [[12, 1], [14, 1]], maxQuantity: 3}
+            - {monsters: [], timeSpawn: 0.2, nodes: [[6, 1]], maxQuantity: 2}
+            - {monsters: ["@monsters/snapper"], timeSpawn: 0.2, maxQuantity: 1}
+            - {monsters: ["@monsters/walker"], timeSpawn: 0.2, nodes: [[8, 1]], maxQuantity: 0}
             """);
-        var summoner = room.Spawn("""
-            use: bosses/summoner
-            ObjectBossSummonMonster:
-              summonMonster:
-                - {monsters: ["@monsters/walker", "@monsters/roller"], timeSpawn: 0.2, nodes: [[12, 1], [14, 1]], maxQuantity: 3}
-                - {monsters: [], timeSpawn: 0.2, nodes: [[6, 1]], maxQuantity: 2}
-                - {monsters: ["@monsters/snapper"], timeSpawn: 0.2, maxQuantity: 1}
-                - {monsters: ["@monsters/walker"], timeSpawn: 0.2, nodes: [[8, 1]], maxQuantity: 0}
-            """).Get<ObjectBossSummonMonster>();
-        room.Stage.Until(() => summoner.isReady, 3);
+        using var _ = room;
 
         var batch = summoner.Batch.Select(entry => entry.objectMonster).ToList();
         Assert.Equal(["walker", "roller", "walker", "snapper"], batch.Select(Kind));
@@ -93,17 +85,8 @@ public sealed class SharedProjectileTests
     [Fact]
     public void ASummonerWhoseBossHasDiedBringsNoMore()
     {
-        using var room = new Room("""
-            ....................
-            @...................
-            ####################
-            """);
-        var summoner = room.Spawn("""
-            use: bosses/summoner
-            ObjectBossSummonMonster:
-              summonMonster: [{monsters: ["@monsters/walker"], timeSpawn: 1, nodes: [[12, 1]], maxQuantity: 3}]
-            """).Get<ObjectBossSummonMonster>();
-        room.Stage.Until(() => summoner.isReady, 3);
+        var (room, summoner) = Summoner("""- {monsters: ["@monsters/walker"], timeSpawn: 1, nodes: [[12, 1]], maxQuantity: 3}""");
+        using var _ = room;
         var batch = summoner.Batch.Select(entry => entry.objectMonster).ToList();
         summoner.ActiveMonster();
         room.Stage.Until(() => batch[0].IsActiveSelf, 4);
@@ -111,6 +94,20 @@ public sealed class SharedProjectileTests
         room.Stage.Wait(6);
         Assert.False(batch[2].IsActiveSelf);
         Assert.False(summoner.isReady);
+    }
+
+    /// <summary>A summoner of these groups in a small room, once its first batch is ready.</summary>
+    private static (Room, ObjectBossSummonMonster) Summoner(string groups)
+    {
+        var room = new Room("""
+            ....................
+            @...................
+            ####################
+            """);
+        var summoner = room.Spawn($"use: bosses/summoner\nObjectBossSummonMonster:\n  summonMonster:\n    {groups.ReplaceLineEndings("\n    ")}")
+            .Get<ObjectBossSummonMonster>();
+        room.Stage.Until(() => summoner.isReady, 3);
+        return (room, summoner);
     }
 
     private static string Kind(Entity monster) =>

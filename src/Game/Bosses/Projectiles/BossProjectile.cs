@@ -1,23 +1,19 @@
+using Velquar.Game.Monsters.Shots;
+
 namespace Velquar.Game.Bosses.Projectiles;
 
 /// <summary>
-/// What every shot of a boss does when it meets something: the hero is hurt, terrain stops it, and a shot that can be shot
-/// down bursts on a bullet of his. It bursts once: the look goes, its explosion shows, and it is gone a moment later.
+/// A boss's shot: a monster's shot that also leaves a trail and may ride a body, both stopped at its impact, and that the
+/// hero's bullets may burst. It bursts once.
 /// </summary>
-public abstract class BossProjectile : Component
+public abstract class BossProjectile : MonsterShot
 {
-    private const float ExplosionSeconds = 2 / 3f;
-
-    /// <summary>Its look, hidden on impact.</summary>
-    [Setting] protected Figure m_skeleton = null!;
-
     [Setting] protected Entity m_effectExplosion = null!;
 
     /// <summary>Smoke behind it, hidden on impact.</summary>
     [Setting] protected Entity? m_effectTrail;
 
     [Setting] protected Body? m_rigidbody;
-    [Setting] protected Collider m_collider = null!;
 
     /// <summary>Whether the hero's bullets burst it.</summary>
     [Setting] protected bool m_shotDown = true;
@@ -28,50 +24,45 @@ public abstract class BossProjectile : Component
     /// <summary>Whether its impact shakes the camera.</summary>
     [Setting] protected bool m_shakes;
 
-    protected int m_damage;
-    protected bool m_dead;
+    /// <summary>It has burst.</summary>
+    public bool IsDead { get; private set; }
 
-    public bool IsDead => m_dead;
+    protected override Entity? Impact => m_effectExplosion;
 
-    /// <summary>Bursts where it is, at once and only once.</summary>
-    public void Explode()
+    protected override string ImpactSound => m_impactSound;
+
+    protected override float ImpactDistance => m_impactDistance;
+
+    /// <summary>Sends it off: from now on what it touches counts.</summary>
+    protected void Launch(int damage)
     {
-        if (m_dead)
-            return;
-        m_dead = true;
-        StopRoutines();
-        OnExplode();
-        m_skeleton.Visible = false;
-        m_effectTrail?.SetActive(false);
-        m_rigidbody?.Simulated = false;
-        m_collider.Enabled = false;
-        if (m_shakes)
-            GameController.ShakeCamera();
-        SoundManager.PlaySound3D(m_impactSound, m_impactDistance, loop: false, Position);
-        m_effectExplosion.SetActive(true);
-        Entity.Destroy(ExplosionSeconds);
+        m_damage = damage;
+        m_active = true;
     }
 
-    /// <summary>Before the look goes.</summary>
-    protected virtual void OnExplode() { }
+    protected override void Explode()
+    {
+        if (IsDead)
+            return;
+        IsDead = true;
+        base.Explode();
+        m_effectTrail?.SetActive(false);
+        m_rigidbody?.Simulated = false;
+        if (m_shakes)
+            GameController.ShakeCamera();
+    }
 
     protected override void OnCreate() => m_effectExplosion.SetActive(false);
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (m_dead)
-            return;
-        string tag = other.Entity.Tag;
-        if (tag == GameConstant.TAG_PLAYER)
-        {
-            Explode();
-            GameController.UpdateHealth(-m_damage);
-        }
-        else if (tag is GameConstant.TAG_GROUND or GameConstant.TAG_WALL or GameConstant.TAG_OBJECT_BOX
-                 || (m_shotDown && tag == GameConstant.TAG_PLAYER_BULLET))
+        if (m_active && !Strike(other) && m_shotDown && other.Entity.Tag == GameConstant.TAG_PLAYER_BULLET)
             Explode();
     }
 
-    protected override void OnCheck(Checker check) =>
-        check.That(m_collider.IsTrigger, "its collider must be a trigger, or it would shove the hero");
+    protected override void OnCheck(Checker check)
+    {
+        base.OnCheck(check);
+        check.That(Find<Collider>() is { IsTrigger: true }, "its collider must be a trigger, or it would shove the hero");
+    }
 }

@@ -17,7 +17,8 @@ public sealed class ObjectBoss1BulletRocket : BossProjectile
 
     public void Init(int damage, float bulletSpeed, Vector2 shootPoint, Vector2 pointTarget, bool soundDefault)
     {
-        (m_damage, m_bulletSpeed, m_dead) = (damage, bulletSpeed, false);
+        Launch(damage);
+        m_bulletSpeed = bulletSpeed;
         Position = shootPoint;
         m_pointTarget = pointTarget;
         if (soundDefault)
@@ -26,7 +27,7 @@ public sealed class ObjectBoss1BulletRocket : BossProjectile
 
     protected override void OnFixedStep()
     {
-        if (m_dead || m_rigidbody is not { } body)
+        if (!m_active || m_rigidbody is not { } body)
             return;
         var way = m_pointTarget - body.Position;
         var toTarget = way.Length() < Arrived ? Vector2.Zero : way.Normalized();

@@ -24,9 +24,9 @@ public sealed class ObjectBoss1BulletShoot : BossProjectile
     /// <param name="parent">The shooter's figure: it and its owner say which way the shooter faces.</param>
     public void Init(int damage, float bulletSpeed, int direction, Vector2 shootPoint, Entity parent, bool soundDefault)
     {
-        m_dead = false;
+        Launch(damage);
         m_startTime = Time.Now;
-        (m_damage, m_bulletSpeed, m_direction) = (damage, bulletSpeed, direction);
+        (m_bulletSpeed, m_direction) = (bulletSpeed, direction);
         Position = m_startPos = m_lastPos = shootPoint;
         m_baseScale = Entity.LocalScale;
         var owner = parent.Parent?.LocalScale ?? Vector2.One;
@@ -36,11 +36,15 @@ public sealed class ObjectBoss1BulletShoot : BossProjectile
             SoundManager.PlaySound3D(GameConstant.AUDIO_OBJECT_ENEMI_SHOOT, FireDistance, loop: false, Position);
     }
 
-    protected override void OnStart() => Listen(m_skeleton.Completed, OnLifeOver);
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Listen(m_skeleton.Completed, OnLifeOver);
+    }
 
     protected override void OnLateFrame()
     {
-        if (m_dead)
+        if (!m_active)
             return;
         float travelled = (Time.Now - m_startTime) * m_bulletSpeed;
         if (m_direction == Horizontal)

@@ -9,16 +9,17 @@ public sealed class ObjectBossBulletRocket : BossProjectile
 
     public void Init(int damage)
     {
-        m_damage = damage;
+        Launch(damage);
         m_soundDrop = SoundManager.PlaySound3D(GameConstant.AUDIO_ROCKET_DROP, DropDistance, loop: false, Position);
 
         // The whistle travels with it; a throttled one is simply not heard.
         m_soundDrop?.SetParent(Entity);
     }
 
-    protected override void OnExplode()
+    protected override void Explode()
     {
         if (m_soundDrop.IsAlive())
             m_soundDrop.Destroy();
+        base.Explode();
     }
 }

@@ -31,7 +31,8 @@ public sealed class ObjectBulletParabol : BossProjectile
 
     public void Init(Vector2 targetPos, int damage, int direction)
     {
-        (m_target, m_damage, m_direction, m_dead) = (targetPos, damage, direction, false);
+        Launch(damage);
+        (m_target, m_direction) = (targetPos, direction);
         Entity.LocalScale = Entity.LocalScale with { Y = Entity.LocalScale.Y * direction };
         Entity.LocalRotation = direction >= 0 ? 0 : 180;
         m_rigidbody!.Velocity = ParabolVelocity(Position, m_target, Physics.Gravity * m_rigidbody.GravityScale);
@@ -40,7 +41,7 @@ public sealed class ObjectBulletParabol : BossProjectile
 
     protected override void OnFixedStep()
     {
-        if (m_dead || m_rigidbody is not { } body || body.Velocity == Vector2.Zero)
+        if (!m_active || m_rigidbody is not { } body || body.Velocity == Vector2.Zero)
             return;
         float wanted = body.Velocity.Angle();
         float turn = Math.Clamp(Maths.DeltaAngle(body.Rotation, wanted), -M_MAX_DEGREES_DELTA * Time.Delta, M_MAX_DEGREES_DELTA * Time.Delta);
