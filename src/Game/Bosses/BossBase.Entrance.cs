@@ -33,15 +33,5 @@ public abstract partial class BossBase
 
         OnEntranceOver();
         virtualCamera?.SetActive(false);
-        PlayMusic();
-    }
-
-    // The boss bar has just struck up the common boss music; a boss with a tune of its own takes over from it.
-    private void PlayMusic()
-    {
-        if (music is null)
-            return;
-        SoundManager.StopMusic();
-        SoundManager.PlaySound(music, loop: true, music: true);
     }
 }

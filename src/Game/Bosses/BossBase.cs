@@ -35,9 +35,6 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     /// <summary>The portrait on the boss bar.</summary>
     [Setting] public Sprite? avatar;
 
-    /// <summary>Its own music for the fight, in place of the common boss music; none keeps the common one.</summary>
-    [Setting] public SoundClip? music;
-
     /// <summary>Stun stars.</summary>
     [Setting] public Entity? effectStun;
 
