@@ -9,8 +9,6 @@ namespace Velquar.Game.Monsters.Spitters;
 public sealed class ObjectMonsterFire : Monster
 {
     private const string IdleAnimation = "idle";
-    private const string AttackAnimation = "attack";
-    private const string AttackEvent = "attack";
     private const int StartFrames = 2;
 
     [Setting] private int m_damageBullet = 20;
@@ -21,6 +19,7 @@ public sealed class ObjectMonsterFire : Monster
     [Setting] private Entity m_bullet = null!;
 
     private bool m_dead;
+    private ShotBeat m_beat = null!;
 
     /// <summary>Damage to the player by touch.</summary>
     public int healthReducee => m_healthReduce;
@@ -44,6 +43,12 @@ public sealed class ObjectMonsterFire : Monster
             HurtPlayer();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_beat = new ShotBeat(this, IdleAnimation, () => !m_dead, Spit) { Seconds = m_timeShoot };
+    }
+
     protected override void OnEnable() => Run(IStart());
 
     // It has no body, so this is its own trigger alone: the children's stay with them.
@@ -62,40 +67,18 @@ public sealed class ObjectMonsterFire : Monster
         check.That(Find<Collider>() is { IsTrigger: true }, "needs a trigger of its own to hurt by touch");
         check.That(Find<Body>() is null, "must have no body, or its children's touches would count twice");
         check.That(m_bullet.Find<ObjectMonsterFireBullet>() is not null, "needs a fireball to spit");
-        spine.RequireAnimations(check, IdleAnimation, DeadAnimation);
-        spine.RequireEvent(check, AttackAnimation, AttackEvent);
+        spine.RequireAnimations(check, DeadAnimation);
+        ShotBeat.Require(check, spine, IdleAnimation);
     }
 
     private IEnumerator<Wait> IStart()
     {
         for (int i = 0; i < StartFrames; i++)
             yield return Wait.Frame;
-        Listen(spine.EventFired, OnAnimEvent);
-        Listen(spine.Completed, OnAnimComplete);
-        Run(IShoot());
+        m_beat.Listen();
+        m_beat.Start();
     }
 
-    /// <summary>One beat: idle, then an attack that cannot be flinched out of.</summary>
-    private IEnumerator<Wait> IShoot()
-    {
-        lockHurt = false;
-        if (m_dead)
-            yield break;
-        spine.Loop(IdleAnimation);
-        yield return Wait.Seconds(m_timeShoot);
-        lockHurt = true;
-        spine.Play(AttackAnimation);
-    }
-
-    private void OnAnimEvent(Playback playback, string name)
-    {
-        if (name == AttackEvent && playback.Name == AttackAnimation && !m_dead)
-            m_bullet.Launch<ObjectMonsterFireBullet>(Entity).Init(m_damageBullet, m_bulletSpeed, TimedShot.Horizontal, null, true);
-    }
-
-    private void OnAnimComplete(Playback playback)
-    {
-        if (playback.Name == AttackAnimation && !m_dead)
-            Run(IShoot());
-    }
+    private void Spit() =>
+        m_bullet.Launch<ObjectMonsterFireBullet>(Entity).Init(m_damageBullet, m_bulletSpeed, TimedShot.Horizontal, null, true);
 }
