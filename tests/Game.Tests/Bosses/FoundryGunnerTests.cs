@@ -86,6 +86,21 @@ public sealed class FoundryGunnerTests
     }
 
     [Fact]
+    public void ARevivalStopsItsRunToThePerchWhereItIs()
+    {
+        using var arena = new BossArena(BossArena.Foundry(", speedMove: 1"));
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Boss.Hurt(arena.Boss.health * 7 / 10);
+        arena.Stage.Until(() => arena.Boss.spine.Current()?.Name == "run", 10);
+
+        arena.DieAndRevive();
+        float x = arena.Boss.Position.X;
+        arena.Stage.Wait(1.5f);
+        Assert.Equal(x, arena.Boss.Position.X, 0.01f);
+    }
+
+    [Fact]
     public void WithItsMeterFullItShrugsOffHitsWhileRocketsRain()
     {
         using var arena = new BossArena(BossArena.Foundry(", powerAngry: 100"));
