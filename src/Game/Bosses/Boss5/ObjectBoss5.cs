@@ -95,14 +95,7 @@ public sealed class ObjectBoss5 : ObjectBoss
             m_rig.Step(face: true);
     }
 
-    protected override void OnAnimStartEvent(string name)
-    {
-        if (name != ObjectBoss5Rig.EVENT_BEGIN)
-            return;
-        PlaySound(GameConstant.AUDIO_BOSS_LANDING, LandingDistance);
-        GameController.ShakeCamera();
-        Run(m_rig.IShowTrail());
-    }
+    protected override void OnAnimStartEvent(string name) => m_rig.OnEntranceEvent(name);
 
     protected override IEnumerator<Wait> StartBoss()
     {
@@ -120,14 +113,7 @@ public sealed class ObjectBoss5 : ObjectBoss
         }
     }
 
-    protected override void OnHit(int damage) => spine.Play(ObjectBoss5Rig.ANIM_HIT_MIX, track: 1);
-
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == ObjectBoss5Rig.ANIM_HIT_MIX)
-            spine.FadeOut(1, 0.1f);
-    }
+    protected override void OnHit(int damage) => m_rig.ShowHit();
 
     // A revival cuts in mid-move: the run to the perch stops where it is, and nothing stays hung in the air or untouchable.
     protected override void OnCycleEnded()

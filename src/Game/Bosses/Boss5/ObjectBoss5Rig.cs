@@ -30,6 +30,7 @@ public sealed partial class ObjectBoss5Rig : Component
     private const float FacingMargin = 1;
     private const float GroundProbe = 0.1f;
     private const float PushForce = 3000;
+    private const float HitFade = 0.1f;
 
     /// <summary>Damage to the hero from the trail and a bump.</summary>
     private int Damage => m_boss.bossDamage;
@@ -88,6 +89,19 @@ public sealed partial class ObjectBoss5Rig : Component
 
     /// <summary>+1 while it faces right, -1 while it faces left.</summary>
     public float Facing => Entity.LocalScale.X >= 0 ? 1 : -1;
+
+    /// <summary>The entrance's stamp: on its "begin" it lands with a shake, and the trail bursts out on both sides.</summary>
+    public void OnEntranceEvent(string name)
+    {
+        if (name != EVENT_BEGIN)
+            return;
+        SoundManager.PlaySound3D(GameConstant.AUDIO_BOSS_LANDING, m_landingDistance, loop: false, Position);
+        GameController.ShakeCamera();
+        Run(IShowTrail());
+    }
+
+    /// <summary>A hit that got through: a flinch over whatever it is doing, which then fades.</summary>
+    public void ShowHit() => m_boss.spine.Play(ANIM_HIT_MIX, track: 1).OnComplete(() => m_boss.spine.FadeOut(1, HitFade));
 
     /// <summary>Whatever a cut-off move leaves behind: a body hung in the air, a marker, a siren, platforms it passes through.</summary>
     public void Tidy()

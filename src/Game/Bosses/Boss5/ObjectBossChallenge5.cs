@@ -8,7 +8,6 @@ public sealed class ObjectBossChallenge5 : ObjectBossChallenge
 {
     private const float FirstMoveDelay = 2;
     private const float JumpWait = 1;
-    private const float LandingDistance = 10;
 
     [Setting] private float m_timeStun = 2;
 
@@ -35,14 +34,7 @@ public sealed class ObjectBossChallenge5 : ObjectBossChallenge
             m_rig.Step(face: true);
     }
 
-    protected override void OnAnimStartEvent(string name)
-    {
-        if (name != ObjectBoss5Rig.EVENT_BEGIN)
-            return;
-        PlaySound(GameConstant.AUDIO_BOSS_LANDING, LandingDistance);
-        GameController.ShakeCamera();
-        Run(m_rig.IShowTrail());
-    }
+    protected override void OnAnimStartEvent(string name) => m_rig.OnEntranceEvent(name);
 
     protected override IEnumerator<Wait> StartBoss()
     {
@@ -63,14 +55,7 @@ public sealed class ObjectBossChallenge5 : ObjectBossChallenge
         }
     }
 
-    protected override void OnHit(int damage) => spine.Play(ObjectBoss5Rig.ANIM_HIT_MIX, track: 1);
-
-    protected override void OnAnimationComplete(string name)
-    {
-        base.OnAnimationComplete(name);
-        if (name == ObjectBoss5Rig.ANIM_HIT_MIX)
-            spine.FadeOut(1, 0.1f);
-    }
+    protected override void OnHit(int damage) => m_rig.ShowHit();
 
     protected override void OnCheck(Checker check)
     {
