@@ -128,7 +128,7 @@ public sealed class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    private static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
+    internal static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
     {
         arena.DieAndRevive();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;
