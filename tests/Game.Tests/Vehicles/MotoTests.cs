@@ -1,4 +1,5 @@
 using Velquar.Game.Tests.Support;
+using Velquar.Game.Character.Weapons;
 using Velquar.Game.Monsters;
 using Velquar.Game.Vehicles;
 
@@ -164,6 +165,34 @@ public sealed class MotoTests
         monster.Position = ride.Rider.Position + new Vector2(0, 0.3f);
         ride.Stage.Step(2);
         Assert.Equal(health - ride.Rider.DamageJump, (int)Math.Round(monster.remainHp * monster.health));
+    }
+
+    [Fact]
+    public void AHeldTriggerShootsEveryFifthOfASecondButNotDuringAWheelie()
+    {
+        using var ride = new Ride();
+        ride.UntilRunning();
+        HashSet<PlayerBullet> seen = [];
+        void Watch(float seconds)
+        {
+            for (int frame = 0; frame < seconds * 60; frame++)
+            {
+                ride.Stage.Step();
+                seen.UnionWith(Scene.FindAll<PlayerBullet>());
+            }
+        }
+
+        ride.Stage.Down(Key.J);
+        ride.Stage.Down(Key.S);
+        Watch(0.5f);
+        Assert.Empty(seen);
+
+        ride.Stage.Up(Key.J);
+        Watch(1);
+        Assert.InRange(seen.Count, 4, 6);
+        ride.Stage.Up(Key.S);
+        Watch(0.4f);
+        Assert.False(ride.Rider.Get<Animator>().GetBool(MotoParam.IS_FIRE));
     }
 
     [Theory]
