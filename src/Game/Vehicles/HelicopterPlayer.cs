@@ -143,6 +143,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
             check.That(m_path.Length > 0, "the path needs a first point, to take off to");
         check.That(speed > 0 && totalTime > 0, "speed and totalTime must be above nought");
         check.That(totalTime < MaxFlightSeconds, $"the flight must take under {MaxFlightSeconds} s");
+        check.That(m_timeDelay > IdleFrames * Time.FixedDelta, "timeDelay must outlast the first two frames, or the door never opens");
         check.That(m_skeleton.LengthOf(ANIM_OPEN) >= TakeOffSeconds, $"{ANIM_OPEN} must last {TakeOffSeconds} s at least");
         check.That(m_healthProgress is not null, "needs a health bar");
     }
@@ -154,6 +155,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
     }
 
     private const float MaxFlightSeconds = 60;
+    private const int IdleFrames = 2;
 
     private void OnInitUI() => HelicopterController.UpdateTimeUI(m_distance / speed);
 

@@ -52,8 +52,15 @@ public sealed class HelicopterTests
         Flight.Down();
         Assert.Equal(State.Dead, flight.Helicopter.CurrentState);
         Flight.Down();
-        flight.Stage.Until(() => Scene.Name == "home");
+        var revive = Scene.Find<ModeScene>()!.Entity.Child("screen/panel-revive");
+        bool offered = false;
+        flight.Stage.Until(() =>
+        {
+            offered |= revive.IsAlive() && revive.IsActiveSelf;
+            return Scene.Name == "home";
+        });
 
+        Assert.False(offered);
         Assert.Equal([QuitGameReason.Fail], flight.Quits);
         Assert.Equal((hearts, 0, -1), (MainModel.totalHeart, MainModel.totalCoin, flight.Saved.GetInt("map-level", -1)));
         Assert.False(MainModel.levelResult?.isComplete ?? false);
