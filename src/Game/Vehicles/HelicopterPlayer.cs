@@ -29,6 +29,8 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
     private const float StartUpRange = 80;
     private const float ExplosionRange = 120;
     private const int HitTrack = 1;
+    private const float MaxFlightSeconds = 60;
+    private const int IdleFrames = 2;
 
     /// <summary>Its hull before the hero, so that he boards behind its side; and behind him once he stands in the door.</summary>
     private const int DoorInFront = 1;
@@ -153,9 +155,6 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
         m_moveTweener?.Kill();
         Entity.KillTweens();
     }
-
-    private const float MaxFlightSeconds = 60;
-    private const int IdleFrames = 2;
 
     private void OnInitUI() => HelicopterController.UpdateTimeUI(m_distance / speed);
 
