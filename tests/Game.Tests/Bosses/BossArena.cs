@@ -8,14 +8,17 @@ namespace Velquar.Game.Tests.Bosses;
 /// </summary>
 internal sealed class BossArena : IDisposable
 {
-    /// <summary>The animations of the attack cycles: each plays to its end unless a second cycle cuts in.</summary>
-    private static readonly string[] s_moves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1"];
+    /// <summary>The gunner's attacks: each plays to its end unless a second cycle cuts in.</summary>
+    public static readonly string[] GunnerMoves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1"];
 
+    private readonly string[] m_watched;
     private readonly List<(string Name, float Length, float At)> m_moves = [];
 
     /// <param name="boss">The boss's legend entry.</param>
-    public BossArena(string boss, string save = """{"user-heart": 9}""")
+    /// <param name="moves">The animations of its attack cycle that always play to their end; the gunner's unless given.</param>
+    public BossArena(string boss, string save = """{"user-heart": 9}""", string[]? moves = null)
     {
+        m_watched = moves ?? GunnerMoves;
         Room = new Room("""
             ........................................
             ........................................
@@ -89,7 +92,7 @@ internal sealed class BossArena : IDisposable
 
     private void OnStarted(Playback playback)
     {
-        if (playback.Track == 0 && s_moves.Contains(playback.Name))
+        if (playback.Track == 0 && m_watched.Contains(playback.Name))
             m_moves.Add((playback.Name, playback.Length, Time.Now));
     }
 }

@@ -2,7 +2,7 @@ using Velquar.Game.Bosses;
 
 namespace Velquar.Game.Tests.Bosses;
 
-public sealed class BossResetTests
+public sealed partial class BossResetTests
 {
     private const float Watch = 14;
     private const float Slack = 0.1f;
@@ -73,7 +73,7 @@ public sealed class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    private static void AssertOneCycleAfterRevival(BossArena arena)
+    private static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
     {
         arena.DieAndRevive();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;
@@ -81,9 +81,9 @@ public sealed class BossResetTests
         // The stop lasts until the reset: nothing new starts in between.
         Assert.Empty(arena.MovesBetween(stop + Slack, reset));
 
-        arena.Stage.Wait(Watch);
+        arena.Stage.Wait(watch);
         var moves = arena.MovesBetween(reset, Time.Now);
-        Assert.True(moves.Count >= 3, $"only {moves.Count} attacks in {Watch} s after the revival");
+        Assert.True(moves.Count >= 3, $"only {moves.Count} attacks in {watch} s after the revival");
 
         // One cycle plays each attack to its end; a second one beside it would cut in.
         for (int i = 1; i < moves.Count; i++)
