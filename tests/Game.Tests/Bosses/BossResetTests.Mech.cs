@@ -27,7 +27,7 @@ public sealed partial class BossResetTests
     [MemberData(nameof(MechMoments))]
     public void AfterTheMechKillsTheHeroOneCycleRunsAndItStillDies(Phase phase, float moment)
     {
-        using var arena = new BossArena(MechTests.Mech(), moves: MechMoves);
+        using var arena = new BossArena(MechTests.Mech(phase == Phase.Angry ? MechTests.NoMeter : ""), moves: MechMoves);
         arena.Fight();
         arena.TouchCheckpoint();
         if (phase == Phase.Angry)

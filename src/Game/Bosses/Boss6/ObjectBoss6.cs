@@ -237,11 +237,11 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
         SoundManager.PlaySound3D(m_audioSpawn, SpawnShootDistance, loop: false, Position);
     }
 
-    /// <summary>Runs at the chase speed until it is near the hero, or at the end of its course.</summary>
+    /// <summary>Runs at the chase speed until it is near the hero, or at an end of its course: it never runs into a wall.</summary>
     private void Chase()
     {
         float x = Position.X + m_chaseSpeed * m_chaseDirection * Time.Delta;
-        float low = m_chaseLeft.X - EndOffset, high = m_chaseRight.X + EndOffset;
+        float low = m_chaseLeft.X, high = m_chaseRight.X;
         bool atEnd = high > low && (x <= low || x >= high);
         if (high > low)
             x = Math.Clamp(x, low, high);

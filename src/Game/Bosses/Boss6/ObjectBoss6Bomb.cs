@@ -20,5 +20,8 @@ public sealed class ObjectBoss6Bomb : BossProjectile
         base.Explode();
         if (m_mech.IsAlive())
             m_mech.OnBoomBurst();
+
+        // What is left is its burst, which is no bomb to look out for.
+        Remove();
     }
 }

@@ -85,6 +85,7 @@ public sealed class ObjectBoss6Mech : Component
     private IMechPilot m_pilot = null!;
     private Collider m_collider = null!;
     private Vector2 m_colliderOffset;
+    private Vector2 m_centerOffset;
     private Bone m_aimBoneLeft = null!;
     private Bone m_aimBoneRight = null!;
     private Bone m_rootAimBoneLeft = null!;
@@ -296,6 +297,7 @@ public sealed class ObjectBoss6Mech : Component
         m_pilot = (IMechPilot)m_boss;
         m_collider = Get<Collider>();
         m_colliderOffset = m_collider.Offset;
+        m_centerOffset = m_boss.center.LocalPosition;
         FloorY = Position.Y;
         m_lastX = Position.X;
         m_beam?.SetActive(false);
@@ -342,8 +344,10 @@ public sealed class ObjectBoss6Mech : Component
         var (first, other) = m_turnRight ? (right, left) : (left, right);
         Vector2[] course = normalMode ? [top, first, other, first] : [top, first];
 
-        // Raised while it flies, so that the hero can pass under its feet.
-        m_collider.Offset = m_colliderOffset + new Vector2(0, m_collider.Bounds.Size.Y / 2);
+        // Its body rises on its jets by half its height as it flies, and what it is hit at and drops from with it.
+        float rise = m_collider.Bounds.Size.Y / 2;
+        m_collider.Offset = m_colliderOffset + new Vector2(0, rise);
+        Boss.center.LocalPosition = m_centerOffset + new Vector2(0, rise);
         var flight = Entity.MoveAlong(course, normalMode ? m_timeMoveNormal : m_timeMoveAngry).Eased(Ease.Linear);
         flight.OnUpdate(Boss.InCycle(() =>
         {
@@ -468,7 +472,11 @@ public sealed class ObjectBoss6Mech : Component
         Boss.After(BeamSeconds, () => m_beam.SetActive(false));
     }
 
-    private void ResetCollider() => m_collider.Offset = m_colliderOffset;
+    private void ResetCollider()
+    {
+        m_collider.Offset = m_colliderOffset;
+        Boss.center.LocalPosition = m_centerOffset;
+    }
 }
 
 /// <summary>What the mech is doing.</summary>
