@@ -8,6 +8,12 @@ public sealed partial class BossResetTests
         "tranf_1", "fly_tranf", "shoot_L", "shoot_R", "shoot_L_R", "shoot_L_overheated", "shoot_R_overheated", "shoot_L_R_overheated",
     ];
 
+    /// <summary>
+    /// The mech lands where the hero revives, and its bombs fall all over the room: he is kept from harm but for the death
+    /// that the test deals him, so that the boss is watched through whole moves.
+    /// </summary>
+    private static void Immortal(bool on) => MainModel.immortalRevivalChallenge = on;
+
     /// <summary>A course and what follows its landing takes the mech a while: long enough for three of its moves.</summary>
     private const float MechWatch = 24;
 
@@ -34,9 +40,11 @@ public sealed partial class BossResetTests
             arena.Boss.Hurt(arena.Boss.health * 3 / 4);
         else if (phase == Phase.FullMeter)
             arena.Boss.Hurt(MechTests.Meter);
+        Immortal(true);
         arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
+        Immortal(false);
 
-        AssertOneCycleAfterRevival(arena, MechWatch);
+        AssertOneCycleAfterRevival(arena, MechWatch, () => Immortal(true));
     }
 
     /// <summary>The challenge mech: its first wait, a course, the stun after it, and overheated its volley and stun.</summary>
@@ -56,8 +64,30 @@ public sealed partial class BossResetTests
         arena.TouchCheckpoint();
         if (overheated)
             arena.Boss.Hurt(arena.Boss.health * 3 / 4);
+        Immortal(true);
         arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
+        Immortal(false);
 
-        AssertOneCycleAfterRevival(arena, MechWatch);
+        AssertOneCycleAfterRevival(arena, MechWatch, () => Immortal(true));
+    }
+
+    [Fact]
+    public void ARevivalDoesNotBringAMechKilledInFlightBack()
+    {
+        using var arena = new BossArena(MechTests.Mech(), moves: MechMoves);
+        arena.Fight();
+        arena.Stage.Until(() => arena.Boss.spine.Current()?.Name == "fly2", 6);
+        arena.Stage.Wait(1);
+        Assert.True(arena.Kill());
+        float deathAt = Time.Now, height = arena.Boss.Position.Y;
+
+        GameController.StopPlayer(false);
+        GameController.DoRevival();
+        arena.Stage.Wait(2);
+
+        // It dies where it was, in the air, and nothing of its fight comes back.
+        Assert.Equal(height, arena.Boss.Position.Y);
+        Assert.Empty(arena.MovesBetween(deathAt, Time.Now));
+        arena.Stage.Until(() => !arena.Boss.IsAlive(), 15);
     }
 }

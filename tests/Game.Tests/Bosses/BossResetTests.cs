@@ -73,9 +73,11 @@ public sealed partial class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    private static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
+    /// <param name="revived">Done once the hero is back, before the boss is watched.</param>
+    private static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch, Action? revived = null)
     {
         arena.DieAndRevive();
+        revived?.Invoke();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;
 
         // The stop lasts until the reset: nothing new starts in between.

@@ -1,3 +1,4 @@
+using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses.Boss6;
 
 namespace Velquar.Game.Tests.Bosses;
@@ -15,6 +16,21 @@ public sealed class MechTests
     /// <summary>The campaign mech, offering nothing, so that the fight starts after the entrance.</summary>
     internal static string Mech(string more = "") =>
         $"{{use: bosses/boss-6, ObjectBoss6: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
+
+    [Fact]
+    public void AHeroWhoStandsStillAndFiresDiesBeforeTheMech()
+    {
+        // The citadel's arena as the campaign reaches it, with its offer turned down.
+        using var stage = Saves.Folder().NewStage("citadel-boss_6").Launch();
+        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
+        stage.Click("Fight!");
+        var boss = Scene.Find<ObjectBoss6>()!;
+
+        stage.Down(Key.S);
+        stage.Until(() => MainModel.health <= 0 || boss.isDead, 150, "waiting for one of them to fall");
+        Assert.False(boss.isDead);
+        Assert.InRange(boss.remainHp, 0.05f, 0.99f);
+    }
 
     [Fact]
     public void AHealthyMechFliesFromWallToWallDroppingBombsAndLands()
@@ -40,7 +56,7 @@ public sealed class MechTests
         Assert.InRange(left, 2.5f, 3.5f);
         Assert.InRange(right, 36.5f, 37.5f);
         Assert.InRange(top, floor + 4.9f, floor + 5.1f);
-        Assert.InRange(bombs, 30, 60);
+        Assert.InRange(bombs, 15, 40);
         arena.Stage.Until(() => mech.Grounded, 3);
         Assert.Empty(Scene.FindAll<ObjectBoss6Bomb>().FindAll(bomb => !bomb.IsDead && bomb.Position.Y > floor + 3));
     }
@@ -152,4 +168,36 @@ public sealed class MechTests
     }
 
     private static int BossHealth(ObjectBoss6 boss) => (int)MathF.Round(boss.remainHp * boss.health);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChaseEndsInOneFlight(bool overheated)
+    {
+        using var arena = new BossArena(Mech());
+        var mech = arena.Boss.Get<ObjectBoss6Mech>();
+        int takeOffs = 0;
+        arena.Boss.spine.Started.Add(playback => takeOffs += playback.Name == "tranf_1" ? 1 : 0);
+        arena.Fight();
+        arena.Boss.Hurt(overheated ? arena.Boss.health * 3 / 4 : Meter);
+        arena.Stage.Until(() => KeepAlive() && mech.State == MechState.Mega, 16);
+        takeOffs = 0;
+        arena.Stage.Until(() => KeepAlive() && mech.State == MechState.Summon, 15, "waiting for the chase and its volley");
+        arena.Stage.Until(() => KeepAlive() && mech.State == MechState.Fly && mech.Grounded is false, 6);
+        arena.Stage.Wait(2);
+        Assert.Equal(1, takeOffs);
+    }
+
+    [Fact]
+    public void WithoutAMeterItNeverChases()
+    {
+        using var arena = new BossArena(Mech(", powerSummon: 0"));
+        var mech = arena.Boss.Get<ObjectBoss6Mech>();
+        float meter = 0;
+        GameController.updateProgressBossPowerEvent.Add(value => meter = value);
+        arena.Fight();
+        arena.Boss.Hurt(100);
+        arena.Stage.Until(() => mech.State == MechState.Summon, 16);
+        Assert.Equal(0, meter);
+    }
 }
