@@ -19,7 +19,7 @@ public abstract partial class BossBase
     /// <summary>Its floor: every leap lands at this height.</summary>
     protected float m_baseY;
 
-    protected enum BossState { Idle, Fire, Jump, Stun }
+    protected enum BossState { Idle, Fire, Jump, Stun, Run, Attack, Dash }
 
     /// <summary>Stands idle, as every move begins.</summary>
     protected void StandIdle()

@@ -22,6 +22,9 @@ public abstract class ObjectBoss : BossBase
     /// <summary>Raised, on, at its death; empty is none.</summary>
     [Setting] public string keyExecute = "";
 
+    /// <summary>Its own music for the fight, in place of the level's boss music; none keeps that.</summary>
+    [Setting] public SoundClip? music;
+
     [Setting] public BoostDamageItem itemDamage = new();
     [Setting] public BoostHealthItem itemHealth = new();
 
@@ -85,6 +88,12 @@ public abstract class ObjectBoss : BossBase
     protected override void OnEntranceOver()
     {
         GameController.ActiveBoss(avatar, itemDamage.active || itemHealth.active);
+        // The boss bar brings in the boss music; a boss with a tune of its own plays that instead.
+        if (music is not null)
+        {
+            SoundManager.StopMusic();
+            SoundManager.PlaySound(music, loop: true, music: true);
+        }
         GameController.ActiveBoostItem(itemDamage);
         GameController.ActiveBoostItem(itemHealth);
     }

@@ -1,13 +1,15 @@
 namespace Velquar.Game.Bosses.Boss1;
 
-/// <summary>Dust that runs along the floor from where the gunner lands, a puff at a time, and hurts the hero it reaches.</summary>
+/// <summary>Dust that runs along the floor from where a boss lands, a puff at a time, and hurts the hero it reaches.</summary>
 public sealed class ObjectBoss1Trail : Component
 {
     private const float PuffSeconds = 0.1f;
-    private const float LingerSeconds = 1;
 
     [Setting] private BossBase m_boss = null!;
     [Setting] private Entity[] _dusts = [];
+
+    /// <summary>How long the last puff stays before the trail is gone.</summary>
+    [Setting] private float m_lingerSeconds = 1;
 
     /// <summary>A puff has touched something.</summary>
     public void OnDustContact(Collider other)
@@ -31,7 +33,7 @@ public sealed class ObjectBoss1Trail : Component
             dust.SetActive(true);
             yield return Wait.Seconds(PuffSeconds);
         }
-        yield return Wait.Seconds(LingerSeconds - PuffSeconds);
+        yield return Wait.Seconds(m_lingerSeconds - PuffSeconds);
         Entity.SetActive(false);
     }
 }
