@@ -180,7 +180,10 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         };
     }
 
-    /// <summary>Looks left or right at the player, keeping its size. It turns only once he is a little beyond its middle.</summary>
+    /// <summary>
+    /// Looks left or right at the player, keeping its size. A boss faces left at its own scale (its template mirrors a figure
+    /// drawn facing right), and turns to the right only once he is a little beyond its middle.
+    /// </summary>
     protected void FacePlayer(Vector2 baseScale, float margin)
     {
         if (player is null)
