@@ -74,7 +74,7 @@ public sealed partial class BossResetTests
     }
 
     /// <param name="revived">Done once the hero is back, before the boss is watched.</param>
-    private static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch, Action? revived = null)
+    internal static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch, Action? revived = null)
     {
         arena.DieAndRevive();
         revived?.Invoke();
