@@ -10,14 +10,12 @@ namespace Velquar.Game.Bosses.Boss6;
 public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
 {
     private const string RunAnimation = "run";
-    private const string HitMix = "hit_mix";
     private const float DeadShakeShare = 0.65f;
     private const float SpawnDistance = 50;
     private const float SpawnShootDistance = 100;
     private const float MegaPause = 0.2f;
     private const float EndOffset = 2;
     private const float KnockSpeed = 7;
-    private const float LandingDistance = 50;
     private const float LandEarly = 0.3f;
 
     /// <summary>Damage that fills the meter; 0 or less is no meter and no chase.</summary>
@@ -105,26 +103,14 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
 
     protected override IEnumerator<Wait> StartBoss() => m_mech.IStart();
 
-    protected override void OnHit(int damage)
-    {
-        m_mech.OnHurt();
-        if (m_mech.State != MechState.Fly)
-            spine.Play(HitMix, track: 1);
-    }
+    protected override void OnHit(int damage) => m_mech.OnHurt(inFlight: false);
 
-    protected override void OnAnimStartEvent(string name)
-    {
-        if (name != ObjectBoss6Mech.BeginEvent)
-            return;
-        PlaySound(GameConstant.AUDIO_BOSS_LANDING, LandingDistance);
-        GameController.ShakeCamera();
-    }
+    protected override void OnAnimStartEvent(string name) => m_mech.OnEntranceEvent(name);
 
     protected override void OnAnimationComplete(string name)
     {
-        if (name == HitMix)
-            spine.FadeOut(1, 0.1f);
-        else if (name == DeadAnimation && isDead)
+        m_mech.OnAnimationComplete(name);
+        if (name == DeadAnimation && isDead)
             GameController.ShakeCamera();
         base.OnAnimationComplete(name);
     }
@@ -158,7 +144,7 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, RunAnimation, HitMix);
+        spine.RequireAnimations(check, RunAnimation);
         if (LevelRules.Around(this) is not null)
             check.That(m_acidSpawner is not null && m_acidShootSpawner is not null, "needs its two summoners");
     }

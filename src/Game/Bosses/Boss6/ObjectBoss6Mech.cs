@@ -17,6 +17,7 @@ public sealed class ObjectBoss6Mech : Component
     internal const string ANIM_SHOOT_BOTH = "shoot_L_R";
     internal const string OVERHEATED = "_overheated";
     internal const string FireEvent = "attack";
+    internal const string HitMix = "hit_mix";
     internal const string BeginEvent = "begin";
 
     private const string AimLeft = "aim_1";
@@ -120,11 +121,32 @@ public sealed class ObjectBoss6Mech : Component
     /// <summary>An animation followed by the suffix of its form.</summary>
     public string Suffixed(string animation) => animation + Suffix;
 
-    /// <summary>A hit got through: at or below the threshold, it is overheated for good.</summary>
-    public void OnHurt()
+    /// <summary>
+    /// A hit got through: at or below the threshold it is overheated for good, and it flinches on the track above its moves,
+    /// in the air too when <paramref name="inFlight"/>.
+    /// </summary>
+    public void OnHurt(bool inFlight)
     {
         if (Overheated)
             Suffix = OVERHEATED;
+        if (inFlight || State != MechState.Fly)
+            Boss.spine.Play(HitMix, track: 1);
+    }
+
+    /// <summary>The entrance's "begin": it touches down with a thud.</summary>
+    public void OnEntranceEvent(string name)
+    {
+        if (name != BeginEvent)
+            return;
+        SoundManager.PlaySound3D(GameConstant.AUDIO_BOSS_LANDING, m_landingDistance, loop: false, Position);
+        GameController.ShakeCamera();
+    }
+
+    /// <summary>An animation of the boss has completed a pass: a flinch fades out.</summary>
+    public void OnAnimationComplete(string name)
+    {
+        if (name == HitMix)
+            Boss.spine.FadeOut(1, 0.1f);
     }
 
     /// <summary>The cycle's start: idle for a moment, then the first flight.</summary>
@@ -316,7 +338,7 @@ public sealed class ObjectBoss6Mech : Component
         m_boss ??= Get<BossBase>();
         check.That(m_boss is IMechPilot, "needs a boss that flies it");
         m_boss.spine.RequireAnimations(check, ANIM_TAKE_OFF, ANIM_FLY_TRANSFORM, ANIM_FLY, ANIM_LAND, ANIM_OVERHEAT,
-            m_boss.animIdle + OVERHEATED);
+            m_boss.animIdle + OVERHEATED, HitMix);
         foreach (string volley in new[] { ANIM_SHOOT_LEFT, ANIM_SHOOT_RIGHT, ANIM_SHOOT_BOTH })
         {
             m_boss.spine.RequireEvent(check, volley, FireEvent);

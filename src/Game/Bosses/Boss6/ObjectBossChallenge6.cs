@@ -6,8 +6,6 @@ namespace Velquar.Game.Bosses.Boss6;
 /// </summary>
 public sealed class ObjectBossChallenge6 : ObjectBossChallenge, IMechPilot
 {
-    private const string HitMix = "hit_mix";
-    private const float LandingDistance = 10;
 
     private ObjectBoss6Mech m_mech = null!;
 
@@ -55,24 +53,13 @@ public sealed class ObjectBossChallenge6 : ObjectBossChallenge, IMechPilot
 
     protected override IEnumerator<Wait> StartBoss() => m_mech.IStart();
 
-    protected override void OnHit(int damage)
-    {
-        m_mech.OnHurt();
-        spine.Play(HitMix, track: 1);
-    }
+    protected override void OnHit(int damage) => m_mech.OnHurt(inFlight: true);
 
-    protected override void OnAnimStartEvent(string name)
-    {
-        if (name != ObjectBoss6Mech.BeginEvent)
-            return;
-        PlaySound(GameConstant.AUDIO_BOSS_LANDING, LandingDistance);
-        GameController.ShakeCamera();
-    }
+    protected override void OnAnimStartEvent(string name) => m_mech.OnEntranceEvent(name);
 
     protected override void OnAnimationComplete(string name)
     {
-        if (name == HitMix)
-            spine.FadeOut(1, 0.1f);
+        m_mech.OnAnimationComplete(name);
         base.OnAnimationComplete(name);
     }
 
@@ -94,7 +81,7 @@ public sealed class ObjectBossChallenge6 : ObjectBossChallenge, IMechPilot
     protected override void OnCheck(Checker check)
     {
         base.OnCheck(check);
-        spine.RequireAnimations(check, HitMix, StunAnimation, StunAnimation + ObjectBoss6Mech.OVERHEATED);
+        spine.RequireAnimations(check, StunAnimation, StunAnimation + ObjectBoss6Mech.OVERHEATED);
     }
 
     private void Stun()
