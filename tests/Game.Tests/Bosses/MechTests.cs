@@ -57,8 +57,14 @@ public sealed class MechTests
         Assert.InRange(right, 36.5f, 37.5f);
         Assert.InRange(top, floor + 4.9f, floor + 5.1f);
         Assert.InRange(bombs, 15, 40);
-        arena.Stage.Until(() => mech.Grounded, 3);
-        Assert.Empty(Scene.FindAll<ObjectBoss6Bomb>().FindAll(bomb => !bomb.IsDead && bomb.Position.Y > floor + 3));
+
+        // The bombs stop with the course.
+        arena.Stage.Until(() =>
+        {
+            foreach (var bomb in Scene.FindAll<ObjectBoss6Bomb>())
+                Assert.True(seen.Contains(bomb), "a bomb fell after the course");
+            return mech.Grounded;
+        }, 3);
     }
 
     [Fact]
