@@ -1,0 +1,56 @@
+using Velquar.Game.Challenge;
+
+namespace Velquar.Game.Tests.Challenge;
+
+public sealed class ChallengeSceneTests
+{
+    [Fact]
+    public void APauseDuringTheSlowMotionOutlastsIt()
+    {
+        using var room = new ChallengeRoom();
+        bool called = false;
+        ChallengeController.SlowMotion(2, () => called = true);
+        GameController.PauseAllProcessGame(true);
+        room.Stage.Wait(2.2f);
+        Assert.True(called);
+        Assert.Equal(0, Time.Scale);
+        GameController.PauseAllProcessGame(false);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void AShieldLeftUpWhenTheLevelIsLeftIsDownInTheNext()
+    {
+        using var room = new ChallengeRoom();
+        ChallengeController.ActiveImmortal();
+        Assert.True(MainModel.immortalRevivalChallenge);
+        GameController.Quit(QuitGameReason.Restart);
+        room.Stage.Until(() => Scene.Find<Player>() is { } hero && hero != room.Hero && !GameController.IsLeaving, 15, "the level starts again");
+        Assert.False(MainModel.immortalRevivalChallenge);
+        GameController.ReadyPlay();
+        room.Stage.Until(() => MainModel.IsReduceHealth, 5, "the hero can be hurt");
+        GameController.UpdateHealth(-30);
+        Assert.Equal(70, MainModel.health);
+    }
+
+    [Fact]
+    public void OnlyTheWavesBetweenTheFirstAndTheLastAreGreeted()
+    {
+        using var room = new ChallengeRoom();
+        var greeted = new List<int>();
+        ChallengeController.onNewWaveEvent.Add(on =>
+        {
+            if (on)
+                greeted.Add(MainModel.maxWaveChallenge - MainModel.remainPoint + 1);
+        });
+        (MainModel.maxWaveChallenge, MainModel.remainPoint) = (4, 4);
+        for (int wave = 0; wave < 4; wave++)
+            GameController.UpdatePoint(1);
+        Assert.Equal([2, 3], greeted);
+        room.Stage.Wait(0.6f);
+        var banner = Scene.Find<AnimationText>()!.Entity;
+        Assert.True(banner.IsActive);
+        room.Stage.Wait(3);
+        Assert.Equal("new wave", banner.Child("text").Get<Label>().ShownText);
+    }
+}
