@@ -9,13 +9,20 @@ namespace Velquar.Game.Tests.Bosses;
 internal sealed class BossArena : IDisposable
 {
     /// <summary>The animations of the attack cycles: each plays to its end unless a second cycle cuts in.</summary>
-    private static readonly string[] s_moves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1", "attack_3", "attack_4", "attack_5"];
+    private static readonly string[] s_moves =
+    [
+        "attack_1", "attack_2", "attack_2_parapol", "attack_3_1", "attack_3", "attack_4", "attack_5",
+        "ready_attack", "at1_jump1", "at1_jump_full_view",
+    ];
 
+    private readonly string[] m_watched;
     private readonly List<(Playback Playback, float At)> m_moves = [];
 
     /// <param name="boss">The boss's legend entry.</param>
-    public BossArena(string boss, string save = """{"user-heart": 9}""")
+    /// <param name="moves">The animations of its attack cycle that always play to their end, if not those above.</param>
+    public BossArena(string boss, string save = """{"user-heart": 9}""", string[]? moves = null)
     {
+        m_watched = moves ?? s_moves;
         Room = new Room("""
             ........................................
             ........................................
@@ -51,6 +58,12 @@ internal sealed class BossArena : IDisposable
         $"{{use: bosses/boss-1, ObjectBoss1: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
 
     public const string ChallengeGunner = "{use: bosses/boss-1-challenge}";
+
+    /// <summary>The foundry's gunner, offering nothing.</summary>
+    public static string Foundry(string more = "") =>
+        $"{{use: bosses/boss-5, ObjectBoss5: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
+
+    public const string ChallengeFoundry = "{use: bosses/boss-5-challenge}";
 
     /// <summary>Waits for play to be released, and then some more.</summary>
     public void Fight(float seconds = 0, float timeout = 15)
@@ -93,7 +106,7 @@ internal sealed class BossArena : IDisposable
     private void OnStarted(Playback playback)
     {
         // The entrance, which comes before play is released, is no attack.
-        if (ReleasedAt is not null && playback.Track == 0 && s_moves.Contains(playback.Name))
+        if (ReleasedAt is not null && playback.Track == 0 && m_watched.Contains(playback.Name))
             m_moves.Add((playback, Time.Now));
     }
 }
