@@ -34,6 +34,30 @@ public sealed class ChallengeSceneTests
     }
 
     [Fact]
+    public void EverySecondReviveOpensTheGachaTwoSecondsLater()
+    {
+        using var room = new ChallengeRoom();
+        var opened = new List<(int Revive, float At)>();
+        ChallengeController.onActiveGachaEvent.Add((on, weapons) =>
+        {
+            if (on && weapons == GameConstant.BONUS_WEAPON_GACHA)
+                opened.Add((MainModel.countRiviveChallenge, Time.Now));
+        });
+        for (int revive = 1; revive <= 4; revive++)
+        {
+            float at = Time.Now;
+            ChallengeController.UpdateRiviveChallenge();
+            room.Stage.Wait(1.9f);
+            Assert.Equal(revive / 2 - (revive % 2 == 0 ? 1 : 0), opened.Count);
+            room.Stage.Wait(0.2f);
+            Assert.Equal(revive / 2, opened.Count);
+            if (revive % 2 == 0)
+                Assert.InRange(opened[^1].At - at, 1.95f, 2.05f);
+        }
+        Assert.Equal([2, 4], opened.Select(open => open.Revive));
+    }
+
+    [Fact]
     public void OnlyTheWavesBetweenTheFirstAndTheLastAreGreeted()
     {
         using var room = new ChallengeRoom();
