@@ -125,12 +125,5 @@ public sealed class PrizeTests
 
     private static MemoryFiles Folder(string saved) => Saves.Folder($$"""{"FORCE_PLAY_BEGIN": 0, "map-level": 1, {{saved}}}""", Remote);
 
-    private static Stage Open(MemoryFiles files, PopupType type)
-    {
-        var stage = files.NewStage().Launch();
-        stage.Until(() => stage.FindButton("Play") is not null);
-        MainController.OpenPopup(type);
-        stage.Wait(0.6f);
-        return stage;
-    }
+    private static Stage Open(MemoryFiles files, PopupType type) => files.OpenAtHome(type);
 }

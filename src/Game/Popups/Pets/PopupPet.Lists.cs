@@ -91,6 +91,7 @@ public sealed partial class PopupPet
     {
         panel.Child("button-unlock").SetActive(!owned);
         panel.Child("button-select").SetActive(owned && !current);
+        panel.Child("in-use").SetActive(owned && current);
     }
 
     private static void Write(Entity panel, string path, string text) => panel.Child(path).Get<Label>().Text = text;
