@@ -9,7 +9,7 @@ namespace Velquar.Game.LevelObjects.CutScenes;
 public sealed class ObjectActions : Component
 {
     [Setting] private string m_triggerKey = "";
-    [Setting(Positive = true)] private float m_transitionDuration = 2;
+    [Setting] private float m_transitionDuration = 2;
     [Setting] private bool m_activeBeginTransition = true;
     [Setting] private bool m_activeFinishTransition = true;
     [Setting] private bool m_stopMusic = true;
