@@ -60,4 +60,54 @@ public sealed class CutSceneTests
         Assert.NotNull(room.Stage.FindButton("pause"));
         room.RunTo(8);
     }
+
+    [Fact]
+    public void ALevelLeftInTheMiddleOfACutSceneTakesNeitherItsSilenceNorItsMarkAlong()
+    {
+        using var room = new Room("..@...........\n##############", Scene1);
+        room.Hold(Key.Right, () => MainModel.inCutscene);
+        Assert.False(SoundManager.IsMusicOn());
+
+        GameController.RestartGame();
+        room.Stage.Until(() => Scene.Find<ObjectActions>() is { state: ObjectActions.State.None }, 10);
+        Assert.False(MainModel.inCutscene);
+        Assert.True(SoundManager.IsMusicOn());
+    }
+
+    [Fact]
+    public void AHeroWhoDiesDuringACutSceneGetsTheControlsBackWhenItEnds()
+    {
+        using var room = new Room("..@C..........\n##############", Scene1);
+        room.Hold(Key.Right, () => MainModel.inCutscene);
+        GameController.UpdateHealth(-MainModel.S_MAX_HEALTH);
+        room.Stage.Until(() => room.Hero.isDead, 2);
+        room.Stage.Until(() => room.Stage.FindButton("OK") is not null, 10);
+        room.Stage.Wait(0.5f);
+        room.Stage.Click("CANCEL");
+        room.Stage.Until(() => !Scene.Find<ObjectActions>().IsAlive(), 10);
+        room.Stage.Wait(3);
+
+        Assert.False(MainModel.inCutscene);
+        Assert.True(InputOn);
+        Assert.False(Scene.Find<Player>()!.isDead);
+        var x = Scene.Find<Player>()!.Position.X;
+        room.Stage.Down(Key.Right);
+        room.Stage.Wait(0.5f);
+        Assert.True(Scene.Find<Player>()!.Position.X > x + 1);
+    }
+
+    [Fact]
+    public void ABoardLeftUnansweredRunsOutAsCancelAndStopsTheScene()
+    {
+        using var room = new Room("..@...........\n##############", Scene1);
+        room.Hold(Key.Right, () => MainModel.inCutscene);
+        room.Stage.Until(() => room.Stage.FindButton("OK") is not null, 5);
+        var fill = Scene.Find<CutSceneUI>()!.Entity.Child("board/time/fill").Get<Image>();
+        room.Stage.Wait(2.5f);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+
+        room.Stage.Until(() => !Scene.Find<ObjectActions>().IsAlive(), 8);
+        Assert.NotEqual(3, MainModel.currentSkin);
+        Assert.True(InputOn);
+    }
 }
