@@ -71,4 +71,25 @@ public sealed class StandTests
         room.Stage.Wait(1);
         Assert.Empty(DemoShots);
     }
+
+    [Theory]
+    [InlineData("{use: stands/bonus, ObjectAds: {spriteType: coin}}", "", null)]
+    [InlineData("{use: stands/bonus, ObjectAds: {sprites: [ui/icons/heart, ui/icons/coin]}}", "ObjectAds", "needs an icon for each")]
+    [InlineData("{use: stands/weapon, ObjectAdsWeapon: {skin: Skin_29}}", "ObjectAdsWeapon", "weapon 29")]
+    [InlineData("{use: stands/weapon, ObjectAdsWeapon: {showDemo: true, demoWeapon: ~}, remove: [demo]}", "ObjectAdsWeapon", "'demoWeapon' is not set")]
+    [InlineData("{use: stands/weapon, children: {demo: {ObjectDemoWeapon: {distance: 0}}}}", "ObjectDemoWeapon", "'distance' must be above 0")]
+    [InlineData("{use: stands/skin, children: {hero: {Figure: {data: weapon}}}}", "ObjectAdsSkin", "the figure has no skin 1")]
+    [InlineData("{use: stands/bonus, children: {screen: {Figure: {data: weapon, animation: idle}}}}", "ObjectAds", "the screen needs the skins")]
+    public void TheBuildRefusesAStandThatWouldFailInPlay(string stand, string thing, string? problem)
+    {
+        using var stage = new Stage();
+        stage.DefineLevel("meadow-9", $"grid: |\n  @*x.\n  ####\nlegend:\n  x: {stand}");
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+
+        if (problem is null)
+            Assert.Empty(check.Problems);
+        else
+            Assert.Contains(check.Problems, found => found.Contains($"{thing} on ") && found.Contains(problem));
+    }
 }

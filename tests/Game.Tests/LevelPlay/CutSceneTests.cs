@@ -110,4 +110,26 @@ public sealed class CutSceneTests
         Assert.NotEqual(3, MainModel.currentSkin);
         Assert.True(InputOn);
     }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("remove: [Timeline]", "needs a Timeline")]
+    [InlineData("ObjectActions: {triggerKey: door}", "nothing in the level raises the key 'door'")]
+    [InlineData("children: {ask: {use: cutscenes/question, CutSceneBoardTrigger: {okGroups: [fight]}}}", "the cut scene has no group 'fight'")]
+    [InlineData("children: {ask: {use: cutscenes/question, CutSceneBoardTrigger: {okAction: active-group}}}", "okGroups is empty")]
+    [InlineData("children: {him: {use: cutscenes/shooter, PlayerDummy: {weapon: 40}}}", "PlayerDummy on level-meadow-9/scene/him: there is no weapon 40")]
+    [InlineData("children: {him: {use: cutscenes/shooter, PlayerDummy: {skin: 13}}}", "the figure has no skin 13")]
+    [InlineData("children: {gift: {use: cutscenes/skin-gift, CutSceneSkin: {skin: 0}}}", "there is no skin 0")]
+    [InlineData("children: {zoom: {use: cutscenes/zoom, ObjectZoomDummy: {ratio: 0}}}", "'ratio' must be above 0")]
+    public void TheBuildRefusesACutSceneThatWouldFailInPlay(string more, string? problem)
+    {
+        using var stage = new Stage();
+        string scene = $"{{use: cutscenes/actor, name: scene, at: [2, 1], Timeline: {{script: {{length: 1, main: {{call: 1=OnFinish}}}}}}, {more}}}";
+        stage.DefineLevel("meadow-9", $"grid: |\n  @*..\n  ####\nthings: [{scene.Replace(", }", "}")}]");
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+
+        Assert.Equal(problem is null, check.Problems.Count == 0);
+        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+    }
 }
