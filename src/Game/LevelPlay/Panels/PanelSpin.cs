@@ -7,46 +7,31 @@ namespace Velquar.Game.LevelPlay.Panels;
 /// The level's lucky wheel, opened from the display while the level stands paused. Each sector offers pieces of a weapon of the
 /// store; a spin costs a ticket picked up in the level, or a video once there are none, and the prize can be doubled by a video.
 /// </summary>
-public sealed class PanelSpin : Component
+public sealed class PanelSpin : SpinPanel
 {
     private const string OpenClip = "LuckySpin_Open_Ingame";
-    private const string SpinClip = "LuckySpin_Spin_Ingame";
     private const string CompleteClip = "LuckySpin_Complete_Ingame";
-    private const string CloseClip = "LuckySpin_Close_Ingame";
     private const string ButtonIdleClip = "ButtonSpin_Idle";
-    private const string ButtonLeaveClip = "ButtonSpin_MoveDown";
     private const string ResultIcon = "skin/icon-skin";
-
-    [Setting] private PrizeWheel m_spin = null!;
-    [Setting] private Button m_buttonSpin = null!;
-    [Setting] private Button m_buttonSpinAds = null!;
 
     /// <summary>One a sector, each with an <see cref="ItemSpin"/>.</summary>
     [Setting] private Collider[] m_rewards = [];
 
-    [Setting] private Entity m_result = null!;
     [Setting] private Label m_textResult = null!;
     [Setting] private Entity m_buttonX2Reward = null!;
     [Setting] private Entity m_buttonNoThanks = null!;
     [Setting] private PieceCollector m_pieceWeapon = null!;
     [Setting] private Label m_textCoin = null!;
     [Setting] private Label m_textHeart = null!;
-    [Setting] private Entity m_buttonBack = null!;
-
-    /// <summary>No spin button has been pressed since the panel opened.</summary>
-    private bool m_buttonSpinActive;
-
-    /// <summary>The turn under way was paid by a ticket.</summary>
-    private bool m_spinByToken;
 
     /// <summary>The sector of the last turn, until its prize is taken.</summary>
     private ItemSpin? m_reward;
 
-    private bool m_closing;
+    protected override string SpinClip => "LuckySpin_Spin_Ingame";
 
-    private ClipPlayer Clips => Get<ClipPlayer>();
+    protected override string CloseClip => "LuckySpin_Close_Ingame";
 
-    private bool CanSpin => !m_spin.IsTurning && !m_result.IsActiveSelf && !m_closing;
+    protected override bool RealTime => true;
 
     public void SpinOnclick()
     {
@@ -54,23 +39,9 @@ public sealed class PanelSpin : Component
         if (!CanSpin || MainModel.spinQuantityIngame <= 0)
             return;
         m_buttonSpinActive = false;
-        m_spinByToken = true;
+        m_paidByVideo = false;
         Spin();
         TrackingManager.FreeSpinInGame();
-    }
-
-    public void SpinAdsOnclick()
-    {
-        Click();
-        if (!CanSpin)
-            return;
-        m_buttonSpinActive = false;
-        AdsManager.api.ShowVideoReward(() =>
-        {
-            m_spinByToken = false;
-            MainController.DoLuckySpin();
-            TrackingManager.WatchAdLuckySpinInGame();
-        });
     }
 
     public void GotOnclick()
@@ -87,26 +58,6 @@ public sealed class PanelSpin : Component
             Collect(2);
             TrackingManager.WatchAdLuckySpinX2InGame();
         });
-    }
-
-    public void CloseOnclick()
-    {
-        Click();
-        if (m_closing)
-            return;
-        m_closing = true;
-        bool turning = m_spin.IsTurning;
-        m_spin.Halt();
-        Clips.Play(CloseClip, realTime: true);
-        if (!turning && m_buttonSpinActive)
-        {
-            foreach (var button in new[] { m_buttonSpin, m_buttonSpinAds })
-            {
-                if (button.Entity.IsActive)
-                    button.Get<ClipPlayer>().Play(ButtonLeaveClip, realTime: true);
-            }
-        }
-        m_buttonSpinActive = true;
     }
 
     /// <summary>Called by the closing clip at its end.</summary>
@@ -148,50 +99,36 @@ public sealed class PanelSpin : Component
         check.That(m_rewards.Length > 0, "needs its sectors");
         check.That(m_rewards.All(sector => sector.Find<ItemSpin>() is not null), "every sector needs an ItemSpin");
         Clips.RequireClips(check, OpenClip, SpinClip, CompleteClip, CloseClip);
-        foreach (var button in new[] { m_buttonSpin, m_buttonSpinAds })
+        foreach (var button in SpinButtons)
             check.That(button.Find<ClipPlayer>() is not null, $"the button '{button.Entity.Name}' needs its clips");
     }
 
-    private static void Click() => SoundManager.PlaySound(GameConstant.AUDIO_CLICK);
+    protected override void OnVideoPaid() => TrackingManager.WatchAdLuckySpinInGame();
+
+    protected override void OnSpinStart() => m_result.SetActive(false);
 
     private void OnUpdateSpin()
     {
         Clips.Play(OpenClip, realTime: true);
-        foreach (var button in new[] { m_buttonSpin, m_buttonSpinAds })
+        foreach (var button in SpinButtons)
             button.Get<ClipPlayer>().Play(ButtonIdleClip, realTime: true);
         ShowSpinButton();
     }
 
-    private void ShowSpinButton()
-    {
-        bool hasTokens = MainModel.spinQuantityIngame > 0;
-        m_buttonSpin.Entity.SetActive(hasTokens);
-        m_buttonSpinAds.Entity.SetActive(!hasTokens);
-    }
+    private void ShowSpinButton() => ShowSpinButton(free: MainModel.spinQuantityIngame > 0);
 
     private void OnUpdateCoin(int coins) => m_textCoin.Text = GameUtils.CoinToString(MainModel.totalCoin);
 
     private void OnUpdateHeart(int hearts, Vector2? position) => m_textHeart.Text = $"{hearts}";
 
-    private void Spin()
-    {
-        if (!CanSpin)
-            return;
-        Clips.Play(SpinClip, realTime: true);
-        m_buttonBack.SetActive(false);
-        m_result.SetActive(false);
-        EnableSpinButtons(false);
-        m_spin.Turn(SpinComplete);
-    }
-
-    private void SpinComplete()
+    protected override void SpinComplete()
     {
         EnableSpinButtons(true);
 
         // Only a ticket is spent: a spin paid by a video must not take the next ticket in advance.
-        if (m_spinByToken && MainModel.spinQuantityIngame > 0)
+        if (!m_paidByVideo && MainModel.spinQuantityIngame > 0)
             GameController.UpdateSpinQuantityIngame(-1);
-        m_spinByToken = false;
+        m_paidByVideo = false;
         ShowResult(m_spin.SectorUnderArrow(m_rewards).Get<ItemSpin>());
     }
 
@@ -239,5 +176,4 @@ public sealed class PanelSpin : Component
         MainController.UpdatePieceWeapon(reward.config, reward.pieceWeapon);
     }
 
-    private void EnableSpinButtons(bool enabled) => m_buttonSpin.Interactable = m_buttonSpinAds.Interactable = enabled;
 }
