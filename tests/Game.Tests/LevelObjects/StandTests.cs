@@ -1,4 +1,5 @@
 using Velquar.Game.LevelObjects.Stands;
+using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.LevelObjects;
 
@@ -82,14 +83,11 @@ public sealed class StandTests
     [InlineData("{use: stands/bonus, children: {screen: {Figure: {data: weapon, animation: idle}}}}", "ObjectAds", "the screen needs the skins")]
     public void TheBuildRefusesAStandThatWouldFailInPlay(string stand, string thing, string? problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel("meadow-9", $"grid: |\n  @*x.\n  ####\nlegend:\n  x: {stand}");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+        var problems = LevelProblems.Of("meadow-9", $"grid: |\n  @*x.\n  ####\nlegend:\n  x: {stand}");
 
         if (problem is null)
-            Assert.Empty(check.Problems);
+            Assert.Empty(problems);
         else
-            Assert.Contains(check.Problems, found => found.Contains($"{thing} on ") && found.Contains(problem));
+            Assert.Contains(problems, found => found.Contains($"{thing} on ") && found.Contains(problem));
     }
 }

@@ -1,6 +1,7 @@
 using Velquar.Game.Character.Controls;
 using Velquar.Game.LevelObjects.CutScenes;
 using Velquar.Game.LevelPlay.CutScenes;
+using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.LevelPlay;
 
@@ -123,13 +124,10 @@ public sealed class CutSceneTests
     [InlineData("children: {zoom: {use: cutscenes/zoom, ObjectZoomDummy: {ratio: 0}}}", "'ratio' must be above 0")]
     public void TheBuildRefusesACutSceneThatWouldFailInPlay(string more, string? problem)
     {
-        using var stage = new Stage();
         string scene = $"{{use: cutscenes/actor, name: scene, at: [2, 1], Timeline: {{script: {{length: 1, main: {{call: 1=OnFinish}}}}}}, {more}}}";
-        stage.DefineLevel("meadow-9", $"grid: |\n  @*..\n  ####\nthings: [{scene.Replace(", }", "}")}]");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+        var problems = LevelProblems.Of("meadow-9", $"grid: |\n  @*..\n  ####\nthings: [{scene.Replace(", }", "}")}]");
 
-        Assert.Equal(problem is null, check.Problems.Count == 0);
-        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+        Assert.Equal(problem is null, problems.Count == 0);
+        Assert.All(problems, found => Assert.Contains(problem!, found));
     }
 }
