@@ -8,11 +8,11 @@ namespace Velquar.Game.LevelObjects.CutScenes;
 /// </summary>
 public sealed class ObjectActions : Component
 {
-    [Setting] private string m_triggerKey = "";
-    [Setting] private float m_transitionDuration = 2;
-    [Setting] private bool m_activeBeginTransition = true;
-    [Setting] private bool m_activeFinishTransition = true;
-    [Setting] private bool m_stopMusic = true;
+    [Setting] private string triggerKey = "";
+    [Setting] private float transitionDuration = 2;
+    [Setting] private bool activeBeginTransition = true;
+    [Setting] private bool activeFinishTransition = true;
+    [Setting] private bool stopMusic = true;
 
     private Timeline m_playable = null!;
     private Collider? m_trigger;
@@ -68,14 +68,14 @@ public sealed class ObjectActions : Component
     protected override void OnCheck(Checker check)
     {
         check.That(Find<Timeline>() is not null, "needs a Timeline with the scene");
-        if (m_triggerKey != "")
-            check.KeyIsRaised(this, m_triggerKey);
+        if (triggerKey != "")
+            check.KeyIsRaised(this, triggerKey);
         check.OnlyOneInLevel(this);
     }
 
     private void OnTrigger(string key, bool value)
     {
-        if (m_triggerKey != "" && key == m_triggerKey)
+        if (triggerKey != "" && key == triggerKey)
             Run(IBegin());
     }
 
@@ -87,8 +87,8 @@ public sealed class ObjectActions : Component
         m_trigger?.Enabled = false;
         GameController.ActiveInput(false);
         GameController.StopPlayer(false);
-        CutSceneController.DoCutSceneTransition(m_activeBeginTransition, m_transitionDuration, false);
-        if (m_stopMusic && !m_mutedMusic)
+        CutSceneController.DoCutSceneTransition(activeBeginTransition, transitionDuration, false);
+        if (stopMusic && !m_mutedMusic)
         {
             m_mutedMusic = true;
             SoundManager.MuteMusic(true, false);
@@ -118,7 +118,7 @@ public sealed class ObjectActions : Component
     {
         state = State.BeginFinish;
         CutSceneController.PauseCutScene(true);
-        CutSceneController.DoCutSceneTransition(m_activeFinishTransition, m_transitionDuration, true);
+        CutSceneController.DoCutSceneTransition(activeFinishTransition, transitionDuration, true);
     }
 
     private void OnPause(bool pause)
