@@ -58,6 +58,7 @@ public sealed class CutSceneTests
         Assert.Equal(3, MainModel.currentSkin);
         Assert.False(MainModel.inCutscene);
         Assert.True(InputOn);
+        Assert.True(SoundManager.IsMusicOn());
         Assert.NotNull(room.Stage.FindButton("pause"));
         room.RunTo(8);
     }
@@ -129,5 +130,26 @@ public sealed class CutSceneTests
 
         Assert.Equal(problem is null, problems.Count == 0);
         Assert.All(problems, found => Assert.Contains(problem!, found));
+    }
+
+    [Fact]
+    public void ABoardThatKeepsTheSceneRunningHurriesToTheEndOfThePartAndThenPlaysTheAnswer()
+    {
+        using var room = new Room("..@...........\n##############", Scene1.Replace(
+            "call: 3=question.OnTrigger, 6=OnFinish", "call: 1=question.OnTrigger, 4=question.OnFastEnd, 6=OnFinish").Replace(
+            "call: 3.5=outfit.OnSkin", "call: 4.5=outfit.OnSkin").Replace(
+            "timeWaiting: 5,", "timeWaiting: 5, hasToPause: false,"));
+        var timeline = Scene.Find<Timeline>()!;
+        room.Hold(Key.Right, () => MainModel.inCutscene);
+        room.Stage.Until(() => room.Stage.FindButton("OK") is not null, 5);
+        room.Stage.Wait(0.5f);
+        Assert.True(timeline.IsPlaying);
+        room.Stage.Click("OK");
+        Assert.Equal(3, timeline.Speed);
+
+        room.Stage.Until(() => timeline.Time >= 4, 2);
+        room.Stage.Step();
+        Assert.Equal(1, timeline.Speed);
+        room.Stage.Until(() => MainModel.currentSkin == 3, 1);
     }
 }
