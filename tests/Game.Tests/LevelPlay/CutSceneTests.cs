@@ -152,4 +152,16 @@ public sealed class CutSceneTests
         Assert.Equal(1, timeline.Speed);
         room.Stage.Until(() => MainModel.currentSkin == 3, 1);
     }
+
+    [Theory]
+    [InlineData("PlayerDummy: {skin: 3, weapon: 5}", "3", "gun_5")]
+    [InlineData("PlayerDummy: {sync: true}", "7", "gun_12")]
+    public void AShootingFigureWearsItsOwnOutfitOrThePlayersWithAWeaponOnTrial(string settings, string skin, string gun)
+    {
+        using var room = new Room("..@...........\n##############");
+        MainController.TryWeapon(12, false);
+        var figure = room.Spawn($"{{use: cutscenes/shooter, at: [6, 1], {settings}}}").Get<Figure>();
+        room.Stage.Step(4);
+        Assert.Equal([skin, gun], figure.Skins);
+    }
 }
