@@ -82,6 +82,7 @@ public sealed class PanelSpin : SpinPanel
         OnUpdateSpin();
         OnUpdateCoin(0);
         m_textHeart.Text = $"{MainModel.totalHeart}";
+        ShowAvatar();
         ItemSpin.InitializedPieceSkin(m_rewards);
     }
 

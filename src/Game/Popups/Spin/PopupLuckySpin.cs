@@ -14,7 +14,6 @@ public sealed partial class PopupLuckySpin : SpinPanel
 
     [Setting] private Label m_textCoin = null!;
     [Setting] private Label m_textHeart = null!;
-    [Setting] private Image m_avatar = null!;
 
     /// <summary>A spin has ended in this showing.</summary>
     private bool m_isComplete;
@@ -53,7 +52,7 @@ public sealed partial class PopupLuckySpin : SpinPanel
         OnUpdateSpin();
         Coins.Show(MainModel.totalCoin);
         Hearts.Show(MainModel.totalHeart);
-        m_avatar.Sprite = ConfigLoader.instance.games.GetPlayerAvatar(MainModel.currentSkin);
+        ShowAvatar();
         OnInitRewards();
     }
 

@@ -14,6 +14,9 @@ public abstract class SpinPanel : Component
     [Setting] protected Entity m_buttonBack = null!;
     [Setting] protected Entity m_result = null!;
 
+    /// <summary>The hero, in the skin he wears now, on the wheel's hub.</summary>
+    [Setting] private Image m_avatar = null!;
+
     /// <summary>No spin button has been pressed in this showing.</summary>
     protected bool m_buttonSpinActive;
 
@@ -69,6 +72,8 @@ public abstract class SpinPanel : Component
     }
 
     protected static void Click() => SoundManager.PlaySound(GameConstant.AUDIO_CLICK);
+
+    protected void ShowAvatar() => m_avatar.Sprite = ConfigLoader.instance.games.GetPlayerAvatar(MainModel.currentSkin);
 
     /// <summary>A video has paid for a spin, which has started.</summary>
     protected abstract void OnVideoPaid();
