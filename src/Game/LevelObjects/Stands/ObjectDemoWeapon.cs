@@ -112,7 +112,7 @@ public sealed class ObjectDemoWeapon : Component
 
     private void Shoot(Entity look, WeaponInfo weapon, Vector2 muzzle, float degrees)
     {
-        // The look animates its own scale, so a carrier holds the size; and a demo shot touches nothing, not even this trigger.
+        // The look animates its own scale, so a carrier holds the size; and a demo shot is only seen, so it touches nothing.
         var shot = Entity.Create("demo-shot", m_layerEffect);
         (shot.Position, shot.LocalRotation) = (muzzle, degrees);
         shot.LocalScale = new Vector2(weapon.bulletSize * ShotScale);
