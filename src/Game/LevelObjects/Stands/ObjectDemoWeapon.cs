@@ -32,8 +32,6 @@ public sealed class ObjectDemoWeapon : Component
     private Tween? m_tweener;
     private WeaponInfo? m_config;
 
-    public int skin => m_skin;
-
     /// <summary>Shows and fires this weapon from now on.</summary>
     public void UpdateSkin(int skin)
     {

@@ -47,8 +47,6 @@ public sealed class PlayerDummy : Component
     private bool m_isAimStart;
     private bool m_fighting;
 
-    public bool aim { get => m_aim; set => m_aim = value; }
-
     private int CurrentWeapon => m_sync ? MainModel.currentWeapon : m_weapon;
 
     private Entity? CurrentBulletEffect => m_bulletEffects.FindChild($"effect-bullet-{CurrentWeapon}");
