@@ -63,15 +63,18 @@ public sealed class CutSceneTests
         room.RunTo(8);
     }
 
-    [Fact]
-    public void ALevelLeftInTheMiddleOfACutSceneTakesNeitherItsSilenceNorItsMarkAlong()
+    [Theory]
+    [InlineData(QuitGameReason.Restart)]
+    [InlineData(QuitGameReason.Skip)]
+    [InlineData(QuitGameReason.Back)]
+    public void ALevelLeftInTheMiddleOfACutSceneTakesNeitherItsSilenceNorItsMarkAlong(QuitGameReason reason)
     {
         using var room = new Room("..@...........\n##############", Scene1);
         room.Hold(Key.Right, () => MainModel.inCutscene);
         Assert.False(SoundManager.IsMusicOn());
 
-        GameController.RestartGame();
-        room.Stage.Until(() => Scene.Find<ObjectActions>() is { state: ObjectActions.State.None }, 10);
+        GameController.Quit(reason);
+        room.Stage.Until(() => !room.Hero.IsAlive() && (Scene.Name == "home" || Scene.Find<Player>() is not null), 10);
         Assert.False(MainModel.inCutscene);
         Assert.True(SoundManager.IsMusicOn());
     }
