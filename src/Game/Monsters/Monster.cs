@@ -21,7 +21,7 @@ public abstract class Monster : ObjectBase
     protected const float FaintBurstDistance = 10;
 
     private const float CryDistance = 50;
-    private const float BurstDistance = 100;
+    protected const float BurstDistance = 100;
 
     private static readonly string[] s_cries = ["enemy_die_1", "enemy_die_2", "enemy_die_3"];
     private static readonly string[] s_bursts = ["explode_1", "explode_2"];
@@ -57,14 +57,19 @@ public abstract class Monster : ObjectBase
     /// <summary>The standard death: a cry, coins, the animation with a burst partway, and gone.</summary>
     protected virtual void Die()
     {
-        Cry(CryDistance);
-        m_dropCoinMonster?.Drop(coin);
+        Cry(DeathCryDistance);
+        DropCoins();
         LeavePlay();
         ShowScaledDeathEffect();
         float length = spine.Play(DeadAnimation).Length;
         After(length * BurstShare, Burst);
         Entity.Destroy(length + LingerSeconds);
     }
+
+    /// <summary>How far its cry is heard as it dies.</summary>
+    protected virtual float DeathCryDistance => CryDistance;
+
+    protected virtual void DropCoins() => m_dropCoinMonster?.Drop(coin);
 
     /// <summary>From now on nothing touches it, and it touches nothing.</summary>
     protected virtual void LeavePlay()

@@ -193,7 +193,7 @@ public sealed class LevelFlowTests
     }
 
     /// <summary>Every component that a static signal would call, by its own method or through a closure.</summary>
-    private static IEnumerable<Component> Listeners() =>
+    internal static IEnumerable<Component> Listeners() =>
         from field in StaticState.Fields
         from handler in (field.GetValue(null) as SignalBase)?.Handlers ?? []
         from owner in handler.Target is { } closure and not Component

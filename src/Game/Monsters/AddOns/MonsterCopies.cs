@@ -1,3 +1,5 @@
+using Velquar.Game.Monsters.Summoners;
+
 namespace Velquar.Game.Monsters.AddOns;
 
 /// <summary>
@@ -9,18 +11,25 @@ public static class MonsterCopies
     private const float WallGap = 0.5f;
     private const string WallLayer = "ground";
 
-    /// <summary>Makes a hidden copy beside the monster, with a share of its size and power. It will never split.</summary>
+    /// <summary>Makes a hidden copy beside the monster, with a share of its size and power. It will never split nor summon.</summary>
     public static Entity Prepare(Entity monster, Vector2 scale, float powerRatio)
     {
         var copy = monster.Spawn(monster.Parent);
-        copy.Find<ObjectBase>()?.Enabled = true;
-        copy.Send("InitScale", scale);
-        copy.Send("InitPower", powerRatio);
+
+        // Either add-on may be missing: a summoner need not split, nor a splitter summon.
+        if (copy.Find<ObjectMonsterSummon>() is { } summon)
+        {
+            summon.stop = true;
+            summon.Remove();
+        }
         if (copy.Find<MonsterRebornExtension>() is { } rebirth)
         {
             rebirth.stop = true;
             rebirth.Remove();
         }
+        copy.Find<ObjectBase>()?.Enabled = true;
+        copy.Send("InitScale", scale);
+        copy.Send("InitPower", powerRatio);
         copy.LocalScale = scale;
         copy.SetActive(false);
         return copy;
@@ -40,6 +49,16 @@ public static class MonsterCopies
         copy.SetActive(true);
         copy.Send("InitDirection", Rng.Sign);
         copy.Send("InitSpineScale", baseSpineScale);
+    }
+
+    /// <summary>The point on the way from one place to another where the copies can still be let out, short of any wall.</summary>
+    public static Vector2 Reachable(Vector2 from, Vector2 to)
+    {
+        var way = to - from;
+        float length = way.Length();
+        if (length <= 0 || Physics.Raycast(from, way / length, length, LayerMask.Of(WallLayer)) is not { } wall)
+            return to;
+        return from + way / length * Math.Max(0, wall.Distance - WallGap);
     }
 
     /// <summary>Has a released copy play an animation before it sets off; an empty name is none.</summary>
