@@ -31,8 +31,12 @@ public sealed class Binder(Entity? owner = null, Entity? root = null)
             return LoadAsset<Template>(path[1..], place).Root;
         if (owner is null || root is null)
             throw new ContentException(place, $"'{path}' should name a template, as \"@{path}\"");
+        // Named from the entity it is read for, which the line alone does not tell in a list of things.
         if (!path.StartsWith('$'))
-            return (path.StartsWith('/') ? root : owner).FindChild(path) ?? throw new ContentException(place, $"nothing is at '{path}'");
+        {
+            return (path.StartsWith('/') ? root : owner).FindChild(path)
+                ?? throw new ContentException(place, $"{owner}: nothing is at '{path}'");
+        }
 
         string[] parts = path[1..].Split('/', 2);
         return root.SelfAndDescendants().FindAll(entity => entity.Name == parts[0]) switch

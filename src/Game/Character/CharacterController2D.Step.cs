@@ -32,6 +32,9 @@ public sealed partial class CharacterController2D
     /// <summary>Rising faster than this beyond what the slope explains, he is being lifted and is let go.</summary>
     private const float LiftedSpeed = 0.2f;
 
+    /// <summary>A throw that a wall has taken this much out of is over.</summary>
+    private const float ThrowStoppedShare = 0.5f;
+
     /// <summary>He is gliding down from a high start.</summary>
     public bool IsFlying;
 
@@ -49,6 +52,13 @@ public sealed partial class CharacterController2D
     [Setting] private LayerMask m_groundLayer;
 
     private Vector2 m_bonusVelocity;
+
+    /// <summary>The sideways speed of a throw, which carries him, whatever the run controls say, until it has died away.</summary>
+    private float m_thrownX;
+
+    /// <summary>What the last step gave of the throw: a wall takes it away.</summary>
+    private float m_throwGiven;
+
     private float m_lastY;
     private float m_baseGravityScale;
     private string m_groundTag = "";
@@ -106,7 +116,7 @@ public sealed partial class CharacterController2D
         m_groundTag = ground?.Entity.Tag ?? "";
         m_animator.SetBool(StateParam.IS_GROUNDED, isGrounded);
 
-        if (isGrounded && !m_activeMoveInput)
+        if (isGrounded && !m_activeMoveInput && m_thrownX == 0)
             m_rigidbody2D.Material = m_friction1;
         else if (!isGrounded || !wasGrounded)
             m_rigidbody2D.Material = m_friction0;
@@ -159,10 +169,30 @@ public sealed partial class CharacterController2D
         bool pushing = sideTag == GameConstant.TAG_OBJECT_BOX;
         m_isWalled = sideTag == GameConstant.TAG_GROUND;
 
-        float speed = m_maxVelocity * direction * (pushing ? PushSpeedRatio : 1);
+        float speed = Thrown(m_maxVelocity * direction * (pushing ? PushSpeedRatio : 1));
         m_rigidbody2D.Velocity = new Vector2(speed, m_rigidbody2D.VelocityY) + m_bonusVelocity;
         m_bonusVelocity = Vector2.Zero;
         m_animator.SetBool(StateParam.IS_PUSH, pushing || (m_isWalled && m_groundTag == GameConstant.TAG_OBJECT_BOX));
+    }
+
+    /// <summary>
+    /// The sideways speed of this step, while a throw carries him faster than he would run. Running back against it does not
+    /// shorten it: whoever runs into a spring on a wall is still holding that way when it throws him.
+    /// </summary>
+    private float Thrown(float run)
+    {
+        if (m_thrownX == 0)
+            return run;
+        bool walled = Math.Abs(m_rigidbody2D.VelocityX) < Math.Abs(m_throwGiven) * ThrowStoppedShare;
+
+        // It dies away as fast as gravity takes a throw upwards, so that a spring on its side throws him as far as it would high.
+        float drag = -Physics.Gravity.Y * m_baseGravityScale * Time.FixedDelta;
+        m_thrownX = Math.Sign(m_thrownX) * Math.Max(0, Math.Abs(m_thrownX) - drag);
+        bool outrun = Math.Sign(run) == Math.Sign(m_thrownX) && Math.Abs(run) >= Math.Abs(m_thrownX);
+        if (walled || outrun)
+            m_thrownX = 0;
+        m_throwGiven = m_thrownX;
+        return m_thrownX == 0 ? run : m_thrownX;
     }
 
     /// <summary>

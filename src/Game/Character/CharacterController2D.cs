@@ -91,7 +91,7 @@ public sealed partial class CharacterController2D : Component
         UnFreezeX();
     }
 
-    /// <summary>Throws him, equally high however fast he came down.</summary>
+    /// <summary>Throws him, equally high however fast he came down, and as far sideways as the throw leans.</summary>
     public void AddSpringForce(Vector2 force)
     {
         StopRoutines();
@@ -99,8 +99,26 @@ public sealed partial class CharacterController2D : Component
         if (force.Y > 0)
             isGrounded = false;
         m_rigidbody2D.VelocityY = 0;
+
+        // The run sets his sideways speed every step, so a push that lasted one step would carry him a hand's breadth.
+        if (m_activeLockX)
+        {
+            Throw(force.X * Time.FixedDelta / m_rigidbody2D.Mass);
+            force.X = 0;
+        }
         AddForce(force);
         TakeOff();
+    }
+
+    /// <summary>Sends him sideways at this speed, which then dies away, unless he runs faster. Not while others steer him.</summary>
+    public void Throw(float speedX)
+    {
+        if (!m_activeLockX)
+            return;
+        (m_thrownX, m_throwGiven) = (speedX, 0);
+        m_rigidbody2D.VelocityX = speedX;
+        m_rigidbody2D.Material = m_friction0;
+        UnFreezeX();
     }
 
     /// <summary>A scripted walk: -1 is left, 1 right, 0 stands.</summary>
@@ -187,8 +205,10 @@ public sealed partial class CharacterController2D : Component
     public void ActiveLockX(bool active)
     {
         m_activeLockX = active;
-        if (!active)
-            UnFreezeX();
+        if (active)
+            return;
+        m_thrownX = 0;
+        UnFreezeX();
     }
 
     public void UpdateGravityScale(float scale) => m_rigidbody2D.GravityScale = scale;
@@ -266,6 +286,7 @@ public sealed partial class CharacterController2D : Component
 
     private void Halt()
     {
+        m_thrownX = 0;
         m_rigidbody2D.Velocity = Vector2.Zero;
         m_rigidbody2D.AngularVelocity = 0;
     }
@@ -286,7 +307,7 @@ public sealed partial class CharacterController2D : Component
 
     private IEnumerator<Wait> DelayFreeze()
     {
-        while (!isGrounded)
+        while (!isGrounded || m_thrownX != 0)
             yield return Wait.Frame;
         if (!m_activeMoveInput)
             m_rigidbody2D.Freeze = Freeze.XAndRotation;

@@ -16,12 +16,16 @@ public sealed class ObjectPet : Component
     private Vector2 m_baseScale;
     private float m_targetY;
 
+    /// <summary>It waits at the checkpoint for the hero, who still lies where he fell until his heart has flown there.</summary>
+    private bool m_awaitRevival;
+
     public bool isMagnet => m_magnet.IsActiveSelf;
 
     protected override void OnCreate()
     {
         Listen(GameController.updateTargetYCameraEvent, OnUpdateTargetY);
         Listen(GameController.updateRevivalCameraEvent, OnUpdateTarget);
+        Listen(GameController.loadSavePointEvent, _ => m_awaitRevival = false);
     }
 
     protected override void OnStart()
@@ -37,7 +41,7 @@ public sealed class ObjectPet : Component
 
     protected override void OnLateFrame()
     {
-        if (!m_target.IsAlive() || m_target.isDead)
+        if (!m_target.IsAlive() || m_target.isDead || m_awaitRevival)
             return;
 
         // Ahead of the hero it waits to be passed, rather than flying back into his face.
@@ -60,7 +64,15 @@ public sealed class ObjectPet : Component
 
     private void OnUpdateTargetY(float y) => m_targetY = y;
 
-    private void OnUpdateTarget(Vector2 checkpoint) => Entity.MoveTo(checkpoint, ReturnSeconds)
-        .OnUpdate(() => MainModel.levelResult?.petPosition = Position)
-        .OnComplete(() => m_targetY = checkpoint.Y);
+    private void OnUpdateTarget(Vector2 checkpoint)
+    {
+        m_awaitRevival = true;
+        Entity.MoveTo(checkpoint, ReturnSeconds)
+            .OnUpdate(() => MainModel.levelResult?.petPosition = Position)
+            .OnComplete(() =>
+            {
+                m_targetY = checkpoint.Y;
+                velocity = Vector2.Zero;
+            });
+    }
 }

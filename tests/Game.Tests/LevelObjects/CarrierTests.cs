@@ -1,3 +1,4 @@
+using Velquar.Game.Character.Controls;
 using Velquar.Game.LevelObjects.Carriers;
 
 namespace Velquar.Game.Tests.LevelObjects;
@@ -97,6 +98,29 @@ public sealed class CarrierTests
     }
 
     [Fact]
+    public void AKeyedPlatformStopsBeforeEachNodeThatWaitsForAKeyAndRunsOnThroughTheRest()
+    {
+        using var room = new Room(Hall);
+        var platform = room.Spawn("""
+            {use: platforms/keyed, at: [10, 3], MovingPlatformByKey: {platformType: ping-pong, localNodes: [[0, 0], [3, 0], [6, 0], [9, 0]],
+             waitTimes: [0.5, 0, 1, 0], keys: ['', '', B, '']}}
+            """);
+        room.Stage.Wait(2.5f);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+
+        GameController.DoTrigger("B", false);
+        GameController.DoTrigger("", true);
+        room.Stage.Wait(1);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+
+        GameController.DoTrigger("B", true);
+        room.Stage.Wait(0.9f);
+        Assert.Equal(13, platform.Position.X, 0.15f);
+        room.Stage.Wait(2.5f);
+        Assert.Equal(19, platform.Position.X, 0.15f);
+    }
+
+    [Fact]
     public void ALiftSentBackHalfWayTakesHalfItsTimeAndFallsSilent()
     {
         using var room = new Room(Hall);
@@ -108,6 +132,45 @@ public sealed class CarrierTests
         room.Stage.Wait(2.1f);
         Assert.Equal(1, floor.Position.Y, 0.001f);
         Assert.Null(floor.FindInChildren<SoundSource>());
+    }
+
+    [Theory]
+    [InlineData("objects/crate, at: [8, 1]", 8, 3.2f)]
+    [InlineData("platforms/trolley, at: [6.85, 1]", 8, 2.5f)]
+    [InlineData("platforms/cart, at: [8, 1]", 8.5f, 2.5f)]
+    public void DyingOrLeavingAboardARideLeavesNeitherHeroNorControlsHeld(string ride, float x, float y)
+    {
+        using var room = new Room(Hall);
+        var (stage, hero) = (room.Stage, room.Hero);
+        room.RunTo(4);
+        Board();
+        MainController.UpdateHeart(1);
+        GameController.UpdateHealth(-MainModel.health);
+        stage.Until(() => !hero.isDead && hero.Position.X < 5);
+        stage.Wait(2);
+        AssertFree(room);
+        room.RunTo(6);
+        room.RunTo(2);
+
+        Board();
+        GameController.Quit(QuitGameReason.Restart);
+        stage.Until(() => Scene.Find<Player>() is { } next && next != hero && next.IsRunning, 10);
+        stage.Wait(1);
+        SignalBase[] controls = [InputController.leftAction, InputController.rightAction, InputController.releaseMove];
+        Assert.All(controls.SelectMany(signal => signal.Handlers), handler => Assert.False(handler.Target is Component gone && !gone.IsAlive()));
+        var newcomer = Scene.Find<Player>()!;
+        GameController.ReadyPlay();
+        stage.Press(Key.Right, 0.5f);
+        Assert.True(newcomer.Position.X > 3);
+
+        void Board()
+        {
+            room.Spawn($"{{use: {ride}}}");
+            hero.Position = new Vector2(x, y);
+            stage.Wait(0.5f);
+            stage.Press(Key.Right, 0.1f);
+            Assert.NotSame(room.Level, hero.Entity.Parent);
+        }
     }
 
     private static void AssertFree(Room room)

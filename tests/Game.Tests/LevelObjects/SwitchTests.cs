@@ -1,3 +1,4 @@
+using Velquar.Game.LevelObjects.Barriers;
 using Velquar.Game.LevelObjects.Switches;
 
 namespace Velquar.Game.Tests.LevelObjects;
@@ -46,6 +47,43 @@ public sealed class SwitchTests
         crate.Destroy();
         room.Stage.Step(3);
         Assert.Equal("plate off", m_raised[^1]);
+    }
+
+    [Fact]
+    public void ALeverThatTheHeroPushesOpensTheDoorBeyondIt()
+    {
+        using var room = Wired("..@...L.....d.....", """
+            {L: {use: objects/lever, ObjectSwitch: {keys: gate}}, d: {use: barriers/door, ObjectDoor: {key: gate}}}
+            """);
+        room.Hold(Key.Right, () => m_raised.Count > 0);
+        room.Stage.Down(Key.Space);
+        room.RunTo(9);
+        room.Stage.Up(Key.Space);
+        room.Stage.Wait(1);
+        room.RunTo(15);
+        Assert.Equal(["gate on"], m_raised);
+    }
+
+    [Fact]
+    public void ACrateOnAPlateKeepsItsDoorOpenAndTheHeroAloneOnlyWhileHeStandsThere()
+    {
+        using var room = Wired("..@.....P..d.......", """
+            {P: {use: objects/plate, ObjectSwitchPress: {key: gate}}, d: {use: barriers/door, ObjectDoor: {key: gate}}}
+            """);
+        var door = Scene.Find<ObjectDoor>()!.Get<BoxCollider>();
+        room.RunTo(8.5f);
+        room.Stage.Wait(1.2f);
+        Assert.False(door.Enabled);
+        room.RunTo(4);
+        room.Stage.Wait(1.2f);
+        Assert.True(door.Enabled);
+
+        var crate = room.Spawn("{use: objects/crate, at: [6, 1]}");
+        room.Hold(Key.Right, () => crate.Position.X > 8.4f);
+        room.Stage.Wait(1.2f);
+        room.RunTo(2);
+        Assert.False(door.Enabled);
+        Assert.Equal(["gate on", "gate off", "gate on"], m_raised);
     }
 
     [Fact]

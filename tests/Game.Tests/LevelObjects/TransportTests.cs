@@ -1,3 +1,5 @@
+using Velquar.Game.LevelObjects.Hazards;
+
 namespace Velquar.Game.Tests.LevelObjects;
 
 public sealed class TransportTests
@@ -17,7 +19,21 @@ public sealed class TransportTests
         room.Spawn($"{{use: {vehicle}}}");
         room.Hero.Position = new Vector2(6, 2.5f);
         room.Stage.Wait(0.5f);
-        room.Stage.Press(Key.Right, 5);
+        room.Stage.Down(Key.Right);
+        room.Stage.Wait(0.5f);
+        var ride = room.Hero.Entity.Parent!;
+        var seat = room.Hero.Position - ride.Position;
+
+        // Drawn between steps, he would shake against what carries him.
+        Assert.False(room.Hero.Get<Body>().Interpolate);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            room.Stage.Step();
+            Assert.Same(ride, room.Hero.Entity.Parent);
+            Assert.InRange(Vector2.Distance(seat, room.Hero.Position - ride.Position), 0, 0.05f);
+        }
+        room.Stage.Wait(4);
+        room.Stage.Up(Key.Right);
         Assert.NotSame(room.Level, room.Hero.Entity.Parent);
         Assert.Equal(end, room.Hero.Position.X, 0.4f);
 
@@ -38,6 +54,21 @@ public sealed class TransportTests
         Assert.Equal(Vector2.One, room.Hero.Entity.Scale);
         room.RunTo(21);
         room.Hold(Key.Left, () => room.Hero.Position.X < 6, 0.6f);
+    }
+
+    [Fact]
+    public void AHeroWhoFallsIntoAPortalIsThrownOutOfItsPartnerAsFast()
+    {
+        using var room = new Room(Hall);
+        room.Spawn("{use: objects/portal, at: [5, 1], ObjectTeleport: {privateKey: a, publicKey: b}}");
+        room.Spawn("{use: objects/portal, at: [14, 1], ObjectTeleport: {privateKey: b, publicKey: a}}");
+        room.Hero.Position = new Vector2(5, 8);
+        float fall = 0;
+        room.Stage.Until(() => room.Hero.Position.X > 10 || (fall = -room.Hero.Get<Body>().VelocityY) < 0, 3);
+        room.Stage.Step();
+        Assert.Equal(fall, room.Hero.Get<Body>().VelocityX, fall * 0.1f);
+        room.Stage.Wait(1.5f);
+        Assert.InRange(room.Hero.Position.X, 16, 20);
     }
 
     [Fact]
@@ -63,6 +94,92 @@ public sealed class TransportTests
         GameController.DoTrigger("go", true);
         room.Stage.Step(2);
         Assert.True(room.Hero.isDead);
+    }
+
+    [Fact]
+    public void ALaserOnATimerCanBeRunPastWhileItIsOffAndAKeyDoesNotPutItsTimerBack()
+    {
+        using var room = new Room(Hall);
+        var laser = room.Spawn("""
+            {use: hazards/laser, at: [6, 8], rotation: -90,
+             ObjectLaser: {lockRotate: true, switchState: time, timeStateOn: 2, timeStateOff: 1.5, keyTrigger: go}}
+            """).Get<ObjectLaser>();
+        float start = Time.Now;
+        room.Stage.Wait(2.1f);
+        Assert.False(laser.m_isActiveLaser);
+        room.RunTo(9);
+        Assert.False(room.Hero.isDead);
+
+        room.Stage.Until(() => laser.m_isActiveLaser);
+        Assert.Equal(3.5f, Time.Now - start, 0.05f);
+        room.Stage.Wait(0.1f);
+        GameController.DoTrigger("go", false);
+        room.Stage.Step();
+        Assert.False(laser.m_isActiveLaser);
+        room.Stage.Until(() => laser.m_isActiveLaser);
+        Assert.Equal(5.5f, Time.Now - start, 0.05f);
+
+        room.Hold(Key.Left, () => room.Hero.isDead, 2);
+        Assert.InRange(room.Hero.Position.X, 5.5f, 7.5f);
+    }
+
+    [Fact]
+    public void ALaserSweepingAcrossZeroTakesTheShortWayAndFindsTheHero()
+    {
+        using var room = new Room(Hall);
+        room.RunTo(9);
+        var laser = room.Spawn("""
+            {use: hazards/laser, at: [4, 2],
+             ObjectLaser: {useLimits: true, timeRotate: 2, minAngle: [7.46, 4], maxAngle: [7.46, 0]}}
+            """);
+        room.Stage.Step(2);
+        Assert.False(room.Hero.isDead);
+        float lowest = 0, highest = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            room.Stage.Step();
+            float angle = Maths.DeltaAngle(0, laser.Rotation);
+            (lowest, highest) = (Math.Min(lowest, angle), Math.Max(highest, angle));
+        }
+        Assert.Equal(-30, lowest, 0.5f);
+        Assert.Equal(30, highest, 0.5f);
+        Assert.True(room.Hero.isDead);
+    }
+
+    [Fact]
+    public void ACratePushedIntoAPortalComesOutOfItsPartnerAndTheHeroFollows()
+    {
+        using var room = new Room(Hall);
+        var crate = room.Spawn("{use: objects/crate, at: [4, 1]}");
+        room.Spawn("{use: objects/portal, at: [8, 1], ObjectTeleport: {privateKey: a, publicKey: b}}");
+        room.Spawn("{use: objects/portal, at: [16, 1], ObjectTeleport: {privateKey: b, publicKey: a}}");
+        room.Hold(Key.Right, () => crate.Position.X > 16, 4);
+        room.Stage.Wait(0.5f);
+        Assert.Equal(1, crate.Position.Y, 0.05f);
+        Assert.Equal(Vector2.One, crate.LocalScale);
+        room.Hold(Key.Right, () => room.Hero.Position.X > 16, 3);
+        Assert.InRange(room.Hero.Position.X, 16, 22);
+        Assert.True(crate.Position.X > 17);
+    }
+
+    [Fact]
+    public void ARotorWaitsForItsKeyAndPausedGoesOnFromWhereItStopped()
+    {
+        using var room = new Room(Hall);
+        var rotor = room.Spawn("{use: platforms/rotor, at: [10, 5], ObjectRotate: {key: go, timeRotate: 4}}");
+        room.Stage.Wait(1);
+        Assert.Equal(0, rotor.Rotation);
+        var angles = new List<float>();
+        for (int raise = 0; raise < 3; raise++)
+        {
+            GameController.DoTrigger("go", true);
+            room.Stage.Wait(1);
+            angles.Add(rotor.Rotation);
+        }
+        // The body follows a step behind.
+        Assert.InRange(angles[0], 85, 90);
+        Assert.Equal(angles[0], angles[1], 4f);
+        Assert.Equal(angles[1] + 90, angles[2], 4f);
     }
 
     [Fact]

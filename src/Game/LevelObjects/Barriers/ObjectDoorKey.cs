@@ -46,6 +46,12 @@ public sealed class ObjectDoorKey : KeyListener
         m_bot.MoveLocalYTo(-OpenLeafY, OpenSeconds).OnComplete(() => m_botCollider.Enabled = Get<BoxCollider>().Enabled = false);
     }
 
+    protected override void OnCheck(Checker check)
+    {
+        base.OnCheck(check);
+        check.That(Find<BoxCollider>() is { IsTrigger: true }, "needs a box trigger, in front of it, where the hero hands over the key");
+    }
+
     // A gate that a lever opened never takes the key, and must not stay walled up for whoever carries it.
     private void OnOpenWallDoor(int count) => m_wallCollider.Enabled = !m_stop && count > 0 && MainModel.HasKey(m_key);
 }

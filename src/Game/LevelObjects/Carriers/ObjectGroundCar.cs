@@ -55,6 +55,7 @@ public sealed class ObjectGroundCar : Component, ICarrier
         player.LockMove();
         player.controller.ActiveLockX(false);
         player.controller.ClearInputMove();
+        player.controller.ClearInterpolation();
     }
 
     public void OnFloorCollisionEnter(Contact contact)

@@ -1,4 +1,5 @@
 using Velquar.Game.LevelObjects.Carriers;
+using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.Monsters.Walkers;
 
 namespace Velquar.Game.LevelObjects.Lifts;
@@ -33,6 +34,12 @@ public sealed class ObjectElevatorPath : Lift, ICarrier
             Move();
         else
             MoveInvert();
+    }
+
+    protected override void OnCheck(Checker check)
+    {
+        base.OnCheck(check);
+        check.That(LevelRules.Around(this) is null || m_path.Length >= 2, "needs a path of two points at least");
     }
 
     protected override void OnTriggerStay(Collider other)

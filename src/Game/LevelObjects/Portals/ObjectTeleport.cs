@@ -52,6 +52,9 @@ public sealed class ObjectTeleport : Component
         traveller.Position = m_showPoint.Position;
         traveller.LocalScale = Vector2.Zero;
         collider.Body?.Velocity = direction * collider.Body.Velocity.Length();
+
+        // His run would take the speed out of a way out to the side at once.
+        collider.AsPlayer()?.controller.Throw(collider.Body!.VelocityX);
         Tween.Between(traveller, 0, 1, GrowSeconds, Grow).OnComplete(() => LetOut(collider, sender));
 
         // Its back stays at the exit while it grows.

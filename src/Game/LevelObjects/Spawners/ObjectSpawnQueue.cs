@@ -21,6 +21,13 @@ public sealed class ObjectSpawnQueue : PlayerZone, IKeyRaiser
 
     protected override void OnReached(Collider player) => Run(ISpawn());
 
+    // Whatever is not a spawner would be let out at once and hold nothing up.
+    protected override void OnCheck(Checker check)
+    {
+        foreach (var wave in m_queue)
+            check.That(wave.Find<ObjectSpawnMonster>() is not null, $"'{wave.Name}' in its queue is not a spawner");
+    }
+
     private IEnumerator<Wait> ISpawn()
     {
         foreach (var wave in m_queue)
