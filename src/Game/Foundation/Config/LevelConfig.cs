@@ -96,9 +96,15 @@ public sealed class LevelConfig : Component
     protected override void OnCheck(Checker check)
     {
         check.That(levels.Length > 0, "the order is empty");
+
+        // The home screen's level strip leads up to the next boss.
+        check.That(Array.Exists(levels, IsBossLevel), "the order has no boss level");
         foreach (string name in levels)
+        {
             check.That(!IsBossLevel(name) || name.Contains(Boss, StringComparison.Ordinal),
                 $"'{name}' must write \"boss\" in small letters");
+            check.That(Content.Has<Template>(LevelKey(name)), $"there is no level '{name}'");
+        }
     }
 
     private static bool Has(string levelName, string word) => levelName.Contains(word, StringComparison.OrdinalIgnoreCase);

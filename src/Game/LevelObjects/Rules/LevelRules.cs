@@ -34,9 +34,13 @@ public sealed class LevelRules : Component
             || All<BoxCollider>().Any(box => !box.IsTrigger && Covers(box, below) && !Covers(box, above));
     }
 
-    /// <summary>Whether something that sets off from a point meets terrain.</summary>
-    public bool HasGroundAlong(Vector2 point, Vector2 direction) => All<TileMap>().Any(map =>
-        Enumerable.Range(0, (int)map.Bounds.Size.Length()).Any(step => !map.IsEmptyAt(point + direction * step)));
+    /// <summary>Whether something that sets off from a point meets terrain, anywhere or within a reach.</summary>
+    public bool HasGroundAlong(Vector2 point, Vector2 direction, float? reach = null) => All<TileMap>().Any(map =>
+        Enumerable.Range(0, (int)(reach ?? map.Bounds.Size.Length()) + 1).Any(step => !map.IsEmptyAt(point + direction * step)));
+
+    /// <summary>Whether the floor at this height runs from one end of the level to the other, without a gap or a step.</summary>
+    public bool HasFlatFloor(float height) => All<TileMap>().All(map => Enumerable.Range(0, (int)map.Bounds.Size.X)
+        .All(column => HasFloorAt(map.Entity.ToWorld(new Vector2(column + 0.5f, 0)).WithY(height))));
 
     protected override void OnCheck(Checker check)
     {

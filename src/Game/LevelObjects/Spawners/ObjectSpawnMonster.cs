@@ -7,8 +7,6 @@ namespace Velquar.Game.LevelObjects.Spawners;
 public sealed class ObjectSpawnMonster : PlayerZone, IKeyRaiser
 {
     private const float WarningSeconds = 0.5f;
-    private const float GrowSeconds = 0.25f;
-    private const float DazedSeconds = 0.5f;
     private const float WatchSeconds = 1;
 
     [Setting(Positive = true)] private float _radius = 4;
@@ -58,28 +56,8 @@ public sealed class ObjectSpawnMonster : PlayerZone, IKeyRaiser
         {
             yield return Wait.Seconds(entry.timeSpawn);
             if (entry.objectMonster.IsAlive())
-                Run(ICreate(entry));
+                Run(SpawnIn.Bring(entry, m_effectSpawn, Entity.Parent, WarningSeconds));
         }
-    }
-
-    private IEnumerator<Wait> ICreate(MonsterSpawned entry)
-    {
-        var newcomer = entry.objectMonster;
-        var actor = newcomer.Find<ObjectBase>();
-        m_effectSpawn.Spawn(Entity.Parent, (actor?.center ?? newcomer).Position).LocalScale = new Vector2(entry.effectSize);
-        yield return Wait.Seconds(WarningSeconds);
-        if (!newcomer.IsAlive())
-            yield break;
-
-        actor?.InitSpineScale();
-        actor?.Enabled = false;
-        var picture = actor?.spine.Entity ?? newcomer;
-        var scale = picture.LocalScale;
-        picture.LocalScale = Vector2.Zero;
-        newcomer.SetActive(true);
-        picture.ScaleTo(scale, GrowSeconds);
-        yield return Wait.Seconds(DazedSeconds);
-        actor?.Enabled = true;
     }
 
     private IEnumerator<Wait> IWaitForEnd()

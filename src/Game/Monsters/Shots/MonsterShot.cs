@@ -25,6 +25,11 @@ public abstract class MonsterShot : Component
 
     protected virtual float SoundDistance => NearDistance;
 
+    /// <summary>What its impact sounds like, and how far that is heard.</summary>
+    protected virtual string ImpactSound => GameConstant.AUDIO_OBJECT_BULLET;
+
+    protected virtual float ImpactDistance => SoundDistance;
+
     /// <summary>Whether the helicopter hub's sweep removes it.</summary>
     protected virtual bool ObeysHelicopter => false;
 
@@ -73,7 +78,7 @@ public abstract class MonsterShot : Component
     /// <summary>The impact: heard, the shot's look gone, its collider off, its burst shown, then the shot removed.</summary>
     protected virtual void Explode()
     {
-        PlaySound(GameConstant.AUDIO_OBJECT_BULLET);
+        SoundManager.PlaySound3D(ImpactSound, ImpactDistance, loop: false, Position);
         StopRoutines();
         m_active = false;
         m_skeleton.Visible = false;

@@ -1,0 +1,257 @@
+using Velquar.Game.LevelObjects.Rules;
+using Velquar.Game.Monsters;
+
+namespace Velquar.Game.Bosses;
+
+/// <summary>
+/// What every boss shares, in a campaign level or as a challenge wave: the entrance, the one attack cycle, the stop that a
+/// player's death raises and the reset of his revival, hits reported on the boss bar, the power meter, touch damage, the
+/// leap at the player and the stun. <see cref="ObjectBoss"/> and <see cref="ObjectBossChallenge"/> add how a fight starts
+/// and how it ends; a boss adds its moves.
+/// </summary>
+public abstract partial class BossBase : ObjectBase, ILevelKind
+{
+    protected const string DeadAnimation = "dead";
+    protected const string StunAnimation = "stun";
+    protected const float EffectDeadLift = 0.7f;
+
+    private const float StunnedDistance = 10;
+
+    /// <summary>Damage to the player by touch, and by the attacks that reuse it.</summary>
+    [Setting] public int bossDamage = 50;
+
+    [Setting] public float timeStun = 5;
+    [Setting] public float beginZoom = 0.7f;
+    [Setting(Positive = true)] public float timeZoom = 1;
+    [Setting] public float baseZoom = 1;
+    [Setting] public string animIdle = "idle";
+
+    /// <summary>The entrance, played once.</summary>
+    [Setting] public string animWin = "attack_4";
+
+    /// <summary>Switched on for the entrance only.</summary>
+    [Setting] public Entity? virtualCamera;
+
+    /// <summary>The portrait on the boss bar.</summary>
+    [Setting] public Sprite? avatar;
+
+    /// <summary>Stun stars.</summary>
+    [Setting] public Entity? effectStun;
+
+    [Setting] public Entity effectDead = null!;
+
+    /// <summary>Its body collider, off at death.</summary>
+    [Setting] protected Collider? m_collider;
+
+    /// <summary>Whatever must go the moment it dies.</summary>
+    [Setting] protected Entity? m_body;
+
+    public Player? player;
+
+    /// <summary>The damage taken since the power phase last ended.</summary>
+    protected float m_hurtDamage;
+
+    /// <summary>Raised by the stop of a player's death, and held until the reset of his revival.</summary>
+    private bool m_waiting;
+
+    /// <summary>Play has been released, so a revival brings the fight back.</summary>
+    private bool m_fighting;
+
+    /// <summary>Counts the attack cycles, so that a move of an ended cycle cannot hand on to the next.</summary>
+    private int m_cycle;
+
+    public string LevelKind => "boss";
+
+    /// <summary>Dead or stopped: a step of the cycle that finds it so ends the cycle there.</summary>
+    public bool IsHalted => isDead || m_waiting;
+
+    /// <summary>Damage points that fill the power meter; 0 or less is no meter.</summary>
+    protected virtual float PowerThreshold => 0;
+
+    protected bool PowerFull => PowerThreshold > 0 && m_hurtDamage >= PowerThreshold;
+
+    /// <summary>While true, hits do nothing at all.</summary>
+    protected virtual bool IgnoresHits => false;
+
+    /// <summary>What a hit of the player's becomes.</summary>
+    protected virtual int ScaleHit(int damage) => damage;
+
+    public int getDamage() => bossDamage;
+
+    public override void Hurt(int damage)
+    {
+        if (isDead || IgnoresHits)
+            return;
+        int dealt = ScaleHit(damage);
+        base.Hurt(dealt);
+        GameController.UpdateBossHp((float)m_currentHp / health);
+        if (isDead)
+        {
+            // The killing hit ends every move, and a jump in the air with them.
+            StopRoutines();
+            Entity.KillTweens();
+            Dead();
+            return;
+        }
+        OnHit(dealt);
+        AddPower(dealt);
+    }
+
+    /// <summary>The attack cycle, run afresh by every start and reset.</summary>
+    protected virtual IEnumerator<Wait> StartBoss()
+    {
+        yield return Wait.Frame;
+    }
+
+    /// <summary>A hit that got through and did not kill.</summary>
+    protected virtual void OnHit(int damage) { }
+
+    /// <summary>The boss moves to its stopped state; its cycle ends at its next step.</summary>
+    protected virtual void OnFinish(bool isFinish)
+    {
+        if (!isDead)
+            m_waiting = true;
+    }
+
+    /// <summary>Whatever a cut-off move would leave behind must be undone here: the reset ends the cycle mid-step.</summary>
+    protected virtual void OnCycleEnded() { }
+
+    protected virtual void Init() { }
+
+    /// <summary>Bound to the events of the entrance animation.</summary>
+    protected virtual void OnAnimStartEvent(string name) { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ignoreHit = true;
+        m_baseScale = Entity.LocalScale;
+        m_baseY = Position.Y;
+        Listen(GameController.readyPlayEvent, OnReadyPlay);
+        Listen(GameController.stopPlayerEvent, OnFinish);
+        Listen(GameController.loadSavePointEvent, OnResetSavePoint);
+        Listen(spine.Completed, OnAnimComplete);
+    }
+
+    protected override void OnStart()
+    {
+        player = Scene.Find<Player>();
+        effectStun?.SetActive(false);
+        Init();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsHalted && other.AsPlayer() is not null)
+            GameController.UpdateHealth(-bossDamage);
+    }
+
+    protected override void OnCheck(Checker check)
+    {
+        base.OnCheck(check);
+        spine.RequireAnimations(check, animIdle, animWin, HitAnimation, DeadAnimation);
+        check.That(healthProgress is null, "a boss shows its health on the boss bar, and has no bar of its own");
+    }
+
+    /// <summary>Whether the fight may start now that play is released.</summary>
+    protected virtual bool MayStart => true;
+
+    /// <summary>Whether a revival brings the fight back.</summary>
+    protected virtual bool MayReset => true;
+
+    /// <summary>Ends the cycle that runs, if any, and starts a new one.</summary>
+    protected void StartCycle()
+    {
+        StopRoutines();
+        m_cycle++;
+        OnCycleEnded();
+        m_waiting = false;
+        Run(StartBoss());
+    }
+
+    /// <summary>Wraps a callback of a move (a tween's end), so that it does nothing once its cycle is over.</summary>
+    protected Action InCycle(Action action)
+    {
+        int cycle = m_cycle;
+        return () =>
+        {
+            if (cycle == m_cycle && !IsHalted)
+                action();
+        };
+    }
+
+    /// <summary>Looks left or right at the player, keeping its size. It turns only once he is a little beyond its middle.</summary>
+    protected void FacePlayer(Vector2 baseScale, float margin)
+    {
+        if (player is null)
+            return;
+        float x = Math.Abs(baseScale.X);
+        Entity.LocalScale = baseScale.WithX(Position.X > player.Position.X + margin ? x : -x);
+    }
+
+    /// <summary>Adds a hit to the power meter and shows it; a boss without a meter shows nothing.</summary>
+    protected void AddPower(float damage)
+    {
+        if (PowerThreshold <= 0)
+            return;
+        m_hurtDamage += damage;
+        GameController.UpdateProgressBossPower(Math.Clamp(m_hurtDamage / PowerThreshold, 0, 1));
+    }
+
+    protected void EmptyPower()
+    {
+        m_hurtDamage = 0;
+        GameController.UpdateProgressBossPower(0);
+    }
+
+    /// <summary>The stun phase: stars and a dazed loop, then <paramref name="then"/> unless it is halted by then.</summary>
+    protected IEnumerator<Wait> IStun(Action then)
+    {
+        if (IsHalted)
+            yield break;
+        PlaySound(GameConstant.AUDIO_BOSS_STUN, StunnedDistance);
+        effectStun?.SetActive(true);
+        spine.Loop(StunAnimation);
+        yield return Wait.Seconds(timeStun);
+        effectStun?.SetActive(false);
+        if (!IsHalted)
+            then();
+    }
+
+    /// <summary>Stops touching and being touched, and hides its body.</summary>
+    protected void LeavePlay()
+    {
+        m_collider?.Enabled = false;
+        m_body?.SetActive(false);
+    }
+
+    /// <summary>Puts the death effect under the boss's parent, a little above its feet.</summary>
+    protected void PlaceEffectDead(Entity effect)
+    {
+        effect.SetParent(Entity.Parent, keepWorldPlacement: false);
+        effect.LocalPosition = Entity.LocalPosition + new Vector2(0, EffectDeadLift);
+        effect.SetActive(true);
+    }
+
+    private void OnReadyPlay()
+    {
+        if (player is null || !MayStart)
+            return;
+        m_fighting = true;
+        StartCycle();
+    }
+
+    // The one way back into the fight after a death: the reset ends the cycle that the stop left behind, so that only one runs.
+    // A dying or dead boss stays so.
+    private void OnResetSavePoint(Vector2? position)
+    {
+        if (isDead || !m_fighting || !MayReset)
+            return;
+        StartCycle();
+    }
+
+    private void OnAnimComplete(Playback entry) => OnAnimationComplete(entry.Name);
+
+    /// <summary>An animation of its figure has completed a pass.</summary>
+    protected virtual void OnAnimationComplete(string name) { }
+}

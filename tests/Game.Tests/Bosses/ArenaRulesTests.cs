@@ -1,0 +1,27 @@
+namespace Velquar.Game.Tests.Bosses;
+
+public sealed class ArenaRulesTests
+{
+    private const string Boss = "X: {use: bosses/boss-1, ObjectBoss1: {virtualCamera: /view}}";
+    private const string Things = "things: [{use: cameras/view, name: view, at: [9, 1]}, {use: bosses/summoner, at: [5, 1]}]";
+    private const string Sky = "..................\n  ..................\n  ..................\n  ..................\n  ";
+    private const string Floor = "@.C......X......H.";
+
+    [Theory]
+    [InlineData(Sky + Floor + "\n  ##################", Things, null)]
+    [InlineData(Sky + "@.C......X........\n  ##################", Things, "in a level with a DoorGoal")]
+    [InlineData(Sky + "@........X......H.\n  ##################", Things, "in a level with a ObjectSavePoint")]
+    [InlineData(Sky + Floor + "\n  #####..###########", Things, "a flat floor")]
+    [InlineData("........###.......\n  " + Sky + Floor + "\n  ##################", Things, "10 units of headroom")]
+    [InlineData(Sky + Floor + "\n  ##################", "things: [{use: cameras/view, name: view, at: [9, 1]}]", "a summoner")]
+    public void TheBuildRefusesAnArenaThatCannotHoldTheGunner(string grid, string things, string? problem)
+    {
+        using var stage = new Stage();
+        stage.DefineLevel("meadow-boss_1", $"use: levels/arena\nlegend: {{{Boss}}}\ngrid: |\n  {grid}\n{things}");
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
+
+        Assert.Equal(problem is null, check.Problems.Count == 0);
+        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+    }
+}

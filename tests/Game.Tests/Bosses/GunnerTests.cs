@@ -1,0 +1,116 @@
+using Velquar.Game.Tests.Support;
+using Velquar.Game.Bosses;
+using Velquar.Game.Bosses.Boss1;
+using Velquar.Game.Bosses.Projectiles;
+
+namespace Velquar.Game.Tests.Bosses;
+
+public sealed class GunnerTests
+{
+    [Fact]
+    public void AHeroWhoStandsStillAndFiresDiesBeforeTheGunner()
+    {
+        // The meadow's arena as the campaign reaches it, with its offer turned down.
+        using var stage = Saves.Folder().NewStage("meadow-boss_1").Launch();
+        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
+        stage.Click("Fight!");
+        var boss = Scene.Find<ObjectBoss1>()!;
+
+        stage.Down(Key.S);
+        stage.Until(() => MainModel.health <= 0 || boss.isDead, 120, "waiting for one of them to fall");
+        Assert.False(boss.isDead);
+        Assert.InRange(boss.remainHp, 0.05f, 0.95f);
+    }
+
+    [Fact]
+    public void TheGunnerTurnsToRocketsWhenItIsAngryAndItsDeathWinsTheLevel()
+    {
+        using var arena = new BossArena(BossArena.Gunner());
+        arena.Fight();
+        // Its angry share is four tenths, and it counts.
+        arena.Boss.Hurt(arena.Boss.health * 6 / 10);
+        arena.Stage.Until(() => Scene.Find<ObjectBoss1BulletRocket>() is not null, 10);
+        Assert.Null(Scene.Find<ObjectBoss1BulletShoot>());
+
+        Assert.True(arena.Kill());
+        Assert.Equal(0.25f, Time.Scale);
+        Assert.Equal(0, MainModel.remainPoint);
+        arena.Stage.Until(() => !arena.Boss.IsAlive(), 15);
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void APauseOutlastsTheSlowMotionOfTheGunnersDeath()
+    {
+        using var arena = new BossArena(BossArena.Gunner());
+        arena.Fight(1);
+        Assert.True(arena.Kill());
+        GameController.PauseAllProcessGame(true);
+        arena.Stage.Wait(4);
+        Assert.Equal(0, Time.Scale);
+
+        GameController.PauseAllProcessGame(false);
+        arena.Stage.Step();
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void TheGrowlShrugsOffHitsAndLobsShells()
+    {
+        using var arena = new BossArena(BossArena.Gunner(", power: 100"));
+        arena.Fight();
+        arena.Boss.Hurt(100);
+        arena.Stage.Until(() => Scene.Find<Afterimage>()!.Emitting, 10);
+        float before = arena.Boss.remainHp;
+        arena.Boss.Hurt(50);
+        Assert.Equal(before, arena.Boss.remainHp);
+
+        arena.Stage.Until(() => Scene.Find<ObjectBulletParabol>() is not null, 8);
+        arena.Stage.Until(() => !Scene.Find<Afterimage>()!.Emitting, 8);
+        arena.Boss.Hurt(50);
+        Assert.True(arena.Boss.remainHp < before);
+    }
+
+    [Theory]
+    [InlineData(true, 100)]
+    [InlineData(false, 75)]
+    public void TheHerosBulletsBurstAShotOnItsWay(bool firing, int health)
+    {
+        using var room = new Room("""
+            @...............
+            ################
+            """);
+        var shot = room.Spawn("{use: bosses/shot-1, at: [12, 1.6]}").Get<ObjectBoss1BulletShoot>();
+        var shooter = room.Spawn("{at: [13, 1.6], scale: [-1, 1], children: {figure: {}}}");
+        shot.Entity.SetActive(true);
+        shot.Init(25, 5, ObjectBoss1BulletShoot.Horizontal, shot.Position, shooter.Child("figure"), soundDefault: false);
+        if (firing)
+            room.Stage.Down(Key.S);
+        room.Stage.Until(() => !shot.IsAlive(), 5);
+        Assert.Equal(health, MainModel.health);
+    }
+
+    [Fact]
+    public void TheChallengeGunnerStartsOnItsKeyLeapsThriceIsStunnedAndDies()
+    {
+        using var arena = new BossArena(BossArena.ChallengeGunner);
+        GameController.DoTrigger("wave", true);
+        arena.Stage.Wait(3);
+        Assert.Null(arena.ReleasedAt);
+        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+
+        // Raised off, the key plays the entrance, but the fight waits for it to be raised on.
+        GameController.DoTrigger("boss", false);
+        arena.Fight(5);
+        Assert.Empty(arena.MovesBetween(0, Time.Now));
+        GameController.DoTrigger("boss", true);
+        var stars = arena.Boss.effectStun!;
+        arena.Stage.Until(() => stars.IsActiveSelf, 16);
+        Assert.Equal(3, arena.MovesBetween(0, Time.Now).Count(move => move.Name == "attack_3_1"));
+        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
+
+        Assert.True(arena.Kill());
+        Assert.Equal(1, Time.Scale);
+        arena.Stage.Until(() => !arena.Boss.IsAlive(), 10);
+    }
+}
