@@ -19,7 +19,7 @@ public abstract partial class BossBase
     /// <summary>Its floor: every leap lands at this height.</summary>
     protected float m_baseY;
 
-    protected enum BossState { Idle, Fire, Jump, Stun, Run, Attack, Dash }
+    protected enum BossState { Idle, Fire, Jump, Stun, Run, Attack, Dash, Angry }
 
     /// <summary>Stands idle, as every move begins.</summary>
     protected void StandIdle()
@@ -27,6 +27,17 @@ public abstract partial class BossBase
         m_state = BossState.Idle;
         spine.Loop(animIdle);
         effectStun?.SetActive(false);
+    }
+
+    /// <summary>Back to its daze or its idling once a hit has played, as its state has it.</summary>
+    protected void ResumeAfterHit()
+    {
+        if (isDead)
+            return;
+        if (m_state == BossState.Stun)
+            spine.Loop(StunAnimation);
+        else if (m_state == BossState.Idle)
+            spine.Loop(animIdle);
     }
 
     /// <summary>

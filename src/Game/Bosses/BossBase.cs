@@ -103,15 +103,33 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         yield return Wait.Frame;
     }
 
-    /// <summary>A hit that got through and did not kill.</summary>
-    protected virtual void OnHit(int damage) { }
+    /// <summary>A hit that got through and did not kill: "hit" plays on the main track where <see cref="HitShows"/>.</summary>
+    protected virtual void OnHit(int damage)
+    {
+        if (HitShows)
+            spine.Play(HitAnimation);
+    }
+
+    /// <summary>Whether a hit shows on its main track now; once it has played, it goes back to its daze or its idling.</summary>
+    protected virtual bool HitShows => false;
 
     /// <summary>The boss moves to its stopped state; its cycle ends at its next step.</summary>
     protected virtual void OnFinish(bool isFinish)
     {
-        if (!isDead)
-            m_waiting = true;
+        if (!MayStop)
+            return;
+        ClearRaised();
+        if (isDead)
+            return;
+        m_waiting = true;
+        OnStopped();
     }
+
+    /// <summary>Whether the stop of a player's death stops it.</summary>
+    protected virtual bool MayStop => true;
+
+    /// <summary>It has just been stopped: how it stands while it waits.</summary>
+    protected virtual void OnStopped() { }
 
     /// <summary>Whatever a cut-off move would leave behind must be undone here: the reset ends the cycle mid-step.</summary>
     protected virtual void OnCycleEnded() { }
@@ -164,6 +182,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     {
         StopRoutines();
         m_cycle++;
+        ClearRaised();
         OnCycleEnded();
         m_waiting = false;
         Run(StartBoss());
@@ -180,7 +199,10 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         };
     }
 
-    /// <summary>Looks left or right at the player, keeping its size. It turns only once he is a little beyond its middle.</summary>
+    /// <summary>
+    /// Looks left or right at the player, keeping its size. A boss faces left at its own scale (its template mirrors a figure
+    /// drawn facing right), and turns to the right only once he is a little beyond its middle.
+    /// </summary>
     protected void FacePlayer(Vector2 baseScale, float margin)
     {
         if (player is null)
@@ -250,7 +272,12 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         StartCycle();
     }
 
-    private void OnAnimComplete(Playback entry) => OnAnimationComplete(entry.Name);
+    private void OnAnimComplete(Playback entry)
+    {
+        if (entry.Name == HitAnimation && HitShows)
+            ResumeAfterHit();
+        OnAnimationComplete(entry.Name);
+    }
 
     /// <summary>An animation of its figure has completed a pass.</summary>
     protected virtual void OnAnimationComplete(string name) { }

@@ -14,6 +14,9 @@ public abstract class ObjectBoss : BossBase
     private const float ShakeSeconds = 0.6f;
     private const float FinalShakeDelay = 2;
 
+    /// <summary>Where the search for a roof over it begins, clear of its own floor.</summary>
+    private static readonly Vector2 s_aboveFloor = new(0, 0.5f);
+
     [Setting] public float slowMotionRatio = 0.25f;
 
     /// <summary>In real seconds.</summary>
@@ -81,7 +84,7 @@ public abstract class ObjectBoss : BossBase
         check.That(level.All<ObjectBossSummonMonster>().Exists(summoner => summoner.Entity.FindInParents<BossBase>() is null),
             "its arena needs a summoner that is no child of the boss");
         check.That(level.HasFlatFloor(Position.Y), "its arena needs a flat floor without gaps, from wall to wall");
-        check.That(!level.HasGroundAlong(Position + new Vector2(0, 0.5f), Vector2.UnitY, Headroom),
+        check.That(!level.HasGroundAlong(Position + s_aboveFloor, Vector2.UnitY, Headroom),
             $"needs {Headroom} units of headroom");
     }
 

@@ -9,9 +9,9 @@ namespace Velquar.Game.Tests.Bosses;
 internal sealed class BossArena : IDisposable
 {
     /// <summary>The animations of the attack cycles: each plays to its end unless a second cycle cuts in.</summary>
-    private static readonly string[] s_moves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1"];
+    private static readonly string[] s_moves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1", "attack_3", "attack_4", "attack_5"];
 
-    private readonly List<(string Name, float Length, float At)> m_moves = [];
+    private readonly List<(Playback Playback, float At)> m_moves = [];
 
     /// <param name="boss">The boss's legend entry.</param>
     public BossArena(string boss, string save = """{"user-heart": 9}""")
@@ -62,17 +62,20 @@ internal sealed class BossArena : IDisposable
     /// <summary>Touches the checkpoint, so that a death brings the hero back there.</summary>
     public void TouchCheckpoint() => Room.RunTo(3.6f);
 
-    /// <summary>Kills the hero and waits until he is back at the checkpoint.</summary>
+    /// <summary>Kills the hero, once he can be hurt again after any blow, and waits until he is back at the checkpoint.</summary>
     public void DieAndRevive()
     {
+        Stage.Until(() => MainModel.IsReduceHealth, 3, "waiting for the hero to be hurt again");
         (StoppedAt, ResetAt) = (null, null);
         GameController.UpdateHealth(-1000);
         Stage.Until(() => ResetAt is not null, 15, "waiting for the revival");
     }
 
-    /// <summary>The attacks that began in a span of game time.</summary>
-    public List<(string Name, float Length, float At)> MovesBetween(float from, float to) =>
-        m_moves.FindAll(move => move.At >= from && move.At < to);
+    /// <summary>The attacks that began in a span of game time, each with how long it takes at the speed it was played.</summary>
+    public List<(string Name, float Length, float At)> MovesBetween(float from, float to) => m_moves
+        .Where(move => move.At >= from && move.At < to)
+        .Select(move => (move.Playback.Name, move.Playback.Length / move.Playback.Speed, move.At))
+        .ToList();
 
     /// <summary>Hits the boss until it dies; false if it could not be killed in that time.</summary>
     public bool Kill(float timeout = 20)
@@ -89,7 +92,8 @@ internal sealed class BossArena : IDisposable
 
     private void OnStarted(Playback playback)
     {
-        if (playback.Track == 0 && s_moves.Contains(playback.Name))
-            m_moves.Add((playback.Name, playback.Length, Time.Now));
+        // The entrance, which comes before play is released, is no attack.
+        if (ReleasedAt is not null && playback.Track == 0 && s_moves.Contains(playback.Name))
+            m_moves.Add((playback, Time.Now));
     }
 }

@@ -73,7 +73,7 @@ public sealed class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    private static void AssertOneCycleAfterRevival(BossArena arena)
+    internal static void AssertOneCycleAfterRevival(BossArena arena)
     {
         arena.DieAndRevive();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;

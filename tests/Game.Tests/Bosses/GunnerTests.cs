@@ -40,6 +40,35 @@ public sealed class GunnerTests
     }
 
     [Fact]
+    public void TheGunnerLeapsFiveAtMostTowardsTheHeroAndLandsOnItsFloorFacingHim()
+    {
+        using var arena = new BossArena(BossArena.Gunner());
+        var start = arena.Boss.Position;
+        arena.Fight();
+        arena.Stage.Until(() => arena.Boss.Position.Y > start.Y + 1, 10);
+        arena.Stage.Until(() => arena.Boss.Position.Y <= start.Y, 3);
+        arena.Stage.Step();
+        Assert.Equal(start - new Vector2(5, 0), arena.Boss.Position);
+        Assert.True(arena.Boss.Entity.LocalScale.X > 0, "it should face the hero, to its left");
+        Assert.True(arena.Boss.spine.GetBone("bone_fire_attack2_L").Position.X < arena.Boss.Position.X, "its guns should point at him");
+    }
+
+    [Fact]
+    public void AGunnerSetToDieQuietlyStillWinsTheLevelAndStaysWhereItFell()
+    {
+        using var arena = new BossArena(BossArena.Gunner(", showDead: false, keyExecute: gate"));
+        bool raised = false;
+        GameController.triggerEvent.Add((key, state) => raised |= key == "gate" && state);
+        arena.Fight(1);
+        Assert.True(arena.Kill());
+        arena.Stage.Wait(6);
+        Assert.True(raised);
+        Assert.Equal((0, 1f), (MainModel.remainPoint, Time.Scale));
+        Assert.True(arena.Boss.IsAlive());
+        Assert.DoesNotContain(GameConstant.AUDIO_BOSS_DEAD, arena.Stage.Sounds);
+    }
+
+    [Fact]
     public void APauseOutlastsTheSlowMotionOfTheGunnersDeath()
     {
         using var arena = new BossArena(BossArena.Gunner());

@@ -24,6 +24,7 @@ public sealed class ObjectBoss1 : ObjectBoss
     private const float FirstVolleyDelay = 2;
     private const float FacingMargin = 0.2f;
     private const float DeadShakeShare = 0.9f;
+    private const float HitFadeSeconds = 0.1f;
     private const float GrowlDistance = 200;
     private const int VolleysInARow = 2;
     private static readonly Vector2 s_rocketAim = new(0, 0.5f);
@@ -126,7 +127,7 @@ public sealed class ObjectBoss1 : ObjectBoss
     {
         base.OnAnimationComplete(name);
         if (name == HitAnimation)
-            spine.FadeOut(1, 0.1f);
+            spine.FadeOut(1, HitFadeSeconds);
     }
 
     protected override void OnCheck(Checker check)
