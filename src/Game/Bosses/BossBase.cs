@@ -70,6 +70,12 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
 
     protected bool PowerFull => PowerThreshold > 0 && m_hurtDamage >= PowerThreshold;
 
+    /// <summary>While true, a revival waits before it starts the cycle afresh: for a move that must not be cut short.</summary>
+    protected virtual bool HoldsReset => false;
+
+    /// <summary>How long a stun lasts.</summary>
+    protected virtual float StunSeconds => timeStun;
+
     /// <summary>While true, hits do nothing at all.</summary>
     protected virtual bool IgnoresHits => false;
 
@@ -234,7 +240,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         PlaySound(GameConstant.AUDIO_BOSS_STUN, StunnedDistance);
         effectStun?.SetActive(true);
         spine.Loop(StunAnimation);
-        yield return Wait.Seconds(timeStun);
+        yield return Wait.Seconds(StunSeconds);
         effectStun?.SetActive(false);
         if (!IsHalted)
             then();
@@ -264,12 +270,22 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     }
 
     // The one way back into the fight after a death: the reset ends the cycle that the stop left behind, so that only one runs.
-    // A dying or dead boss stays so.
+    // A dying or dead boss stays so. A move that holds the reset finishes first; the reset still wins over any stop meanwhile.
     private void OnResetSavePoint(Vector2? position)
     {
         if (isDead || !m_fighting || !MayReset)
             return;
-        StartCycle();
+        if (HoldsReset)
+            Run(IWaitFinish());
+        else
+            StartCycle();
+    }
+
+    private IEnumerator<Wait> IWaitFinish()
+    {
+        yield return Wait.Until(() => !HoldsReset);
+        if (!isDead)
+            StartCycle();
     }
 
     private void OnAnimComplete(Playback entry)

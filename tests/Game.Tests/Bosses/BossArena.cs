@@ -9,7 +9,11 @@ namespace Velquar.Game.Tests.Bosses;
 internal sealed class BossArena : IDisposable
 {
     /// <summary>The animations of the attack cycles: each plays to its end unless a second cycle cuts in.</summary>
-    private static readonly string[] s_moves = ["attack_1", "attack_2", "attack_2_parapol", "attack_3_1", "attack_3", "attack_4", "attack_5"];
+    private static readonly string[] s_moves =
+    [
+        "attack_1", "attack_2", "attack_2_parapol", "attack_3_1", "attack_3", "attack_4", "attack_5",
+        "ready_attack", "at1_jump1", "at1_jump_full_view",
+    ];
 
     private readonly List<(Playback Playback, float At)> m_moves = [];
 
@@ -51,6 +55,12 @@ internal sealed class BossArena : IDisposable
         $"{{use: bosses/boss-1, ObjectBoss1: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
 
     public const string ChallengeGunner = "{use: bosses/boss-1-challenge}";
+
+    /// <summary>The foundry's gunner, offering nothing.</summary>
+    public static string Foundry(string more = "") =>
+        $"{{use: bosses/boss-5, ObjectBoss5: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
+
+    public const string ChallengeFoundry = "{use: bosses/boss-5-challenge}";
 
     /// <summary>Waits for play to be released, and then some more.</summary>
     public void Fight(float seconds = 0, float timeout = 15)

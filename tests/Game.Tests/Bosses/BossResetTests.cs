@@ -7,6 +7,9 @@ public sealed class BossResetTests
     private const float Watch = 14;
     private const float Slack = 0.1f;
 
+    /// <summary>The foundry gunner's moves are long, and a revival waits for a jump under way to land.</summary>
+    private const float FoundryWatch = 22;
+
     public enum Phase { Normal, Angry, FullMeter }
 
     /// <summary>Moments of the gunner's fight, in seconds after play is released: its first wait, a volley, the leap's wind-up, the air, the next volley, the growl.</summary>
@@ -53,12 +56,64 @@ public sealed class BossResetTests
         AssertOneCycleAfterRevival(arena);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ARevivalDoesNotBringADyingOrDeadBossBack(bool gone)
+    /// <summary>
+    /// Moments of the foundry gunner's fight: its first wait, a sweep, the wait before a jump, the rise, the hover, the hang, the
+    /// landing's trail and the next sweep; from low health the summon, the run, the leap, the floor sweep and the jump back;
+    /// with a full meter the rocket rain.
+    /// </summary>
+    public static TheoryData<Phase, float> FoundryMoments => new()
     {
-        using var arena = new BossArena(BossArena.Gunner());
+        { Phase.Normal, 0.5f }, { Phase.Normal, 3.5f }, { Phase.Normal, 6f }, { Phase.Normal, 7.4f }, { Phase.Normal, 8.5f },
+        { Phase.Normal, 10.2f }, { Phase.Normal, 11.8f }, { Phase.Normal, 14f },
+        { Phase.Angry, 1f }, { Phase.Angry, 2.8f }, { Phase.Angry, 4f }, { Phase.Angry, 5.2f }, { Phase.Angry, 8f }, { Phase.Angry, 12f },
+        { Phase.FullMeter, 6.5f }, { Phase.FullMeter, 8.5f }, { Phase.FullMeter, 10.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoundryMoments))]
+    public void AfterTheFoundryGunnerKillsTheHeroOneCycleRunsAndItStillDies(Phase phase, float moment)
+    {
+        using var arena = new BossArena(BossArena.Foundry());
+        arena.Fight();
+        arena.TouchCheckpoint();
+        if (phase == Phase.Angry)
+            arena.Boss.Hurt(arena.Boss.health * 7 / 10);
+        else if (phase == Phase.FullMeter)
+            arena.Boss.Hurt(460);
+        arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
+
+        AssertOneCycleAfterRevival(arena, FoundryWatch);
+    }
+
+    /// <summary>The challenge gunner: its first wait, the floor sweep, the stun, the jump's rise, hover and trail, and the next sweep.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3.5f)]
+    [InlineData(6.5f)]
+    [InlineData(9.6f)]
+    [InlineData(11f)]
+    [InlineData(14.5f)]
+    [InlineData(17f)]
+    public void AfterTheChallengeFoundryGunnerKillsTheHeroOneCycleRunsAndItStillDies(float moment)
+    {
+        using var arena = new BossArena(BossArena.ChallengeFoundry);
+        arena.Stage.Wait(2.5f);
+        GameController.DoTrigger("boss", true);
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
+
+        AssertOneCycleAfterRevival(arena, FoundryWatch);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ARevivalDoesNotBringADyingOrDeadBossBack(bool gone, bool foundry)
+    {
+        using var arena = new BossArena(foundry ? BossArena.Foundry() : BossArena.Gunner());
         arena.Fight(1);
         Assert.True(arena.Kill());
         if (gone)
@@ -73,7 +128,7 @@ public sealed class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    internal static void AssertOneCycleAfterRevival(BossArena arena)
+    internal static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
     {
         arena.DieAndRevive();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;
@@ -81,9 +136,9 @@ public sealed class BossResetTests
         // The stop lasts until the reset: nothing new starts in between.
         Assert.Empty(arena.MovesBetween(stop + Slack, reset));
 
-        arena.Stage.Wait(Watch);
+        arena.Stage.Wait(watch);
         var moves = arena.MovesBetween(reset, Time.Now);
-        Assert.True(moves.Count >= 3, $"only {moves.Count} attacks in {Watch} s after the revival");
+        Assert.True(moves.Count >= 3, $"only {moves.Count} attacks in {watch} s after the revival");
 
         // One cycle plays each attack to its end; a second one beside it would cut in.
         for (int i = 1; i < moves.Count; i++)

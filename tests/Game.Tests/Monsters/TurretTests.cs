@@ -52,6 +52,29 @@ public sealed class TurretTests
     }
 
     [Fact]
+    public void AHeroKilledByATurretRevivesOutOfItsRangeInPeace()
+    {
+        using var room = new Room("""
+            ........................
+            ........................
+            ........................
+            .@C..............T......
+            ########################
+            """, "legend: {T: monsters/twin-gun}");
+        room.RunTo(13);
+        GameController.UpdateHealth(10 - MainModel.health);
+        room.Stage.Until(() => room.Hero.isDead, timeout: 4);
+        room.Stage.Until(() => !room.Hero.isDead, timeout: 10);
+        room.Stage.Wait(1);
+        var earlier = Bullets().ToHashSet();
+
+        room.Stage.Wait(3);
+        Assert.InRange(room.Hero.Position.X, 1, 4);
+        Assert.Equal(MainModel.S_MAX_HEALTH, MainModel.health);
+        Assert.Empty(Bullets().Except(earlier));
+    }
+
+    [Fact]
     public void ATurretEnabledTwiceStillFiresOnce()
     {
         using var room = Arena("monsters/twin-gun");

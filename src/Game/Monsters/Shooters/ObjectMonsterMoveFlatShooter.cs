@@ -68,7 +68,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     public void OnFollowTriggerStay2D(Collider other)
     {
-        if (other.Entity.Tag != GameConstant.TAG_PLAYER || m_eyeState != EyeState.Known || !IsAlive)
+        if (other.Entity.Tag != GameConstant.TAG_PLAYER || m_eyeState != EyeState.Known || !CanAct)
             return;
         m_eyeState = EyeState.Seen;
         m_rigidbody!.Freeze = Freeze.Rotation;
@@ -78,7 +78,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     public void OnFollowTriggerExit2D(Collider other)
     {
-        if (m_eyeState == EyeState.Known || !IsAlive)
+        if (m_eyeState == EyeState.Known || !CanAct)
             return;
         m_rigidbody!.Freeze = Freeze.Rotation;
         m_targetObject = null;
@@ -88,7 +88,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     public void OnShootTriggerEnter2D(Collider other)
     {
-        if (other.Entity.Tag != GameConstant.TAG_PLAYER || m_eyeState == EyeState.Ready || !IsAlive)
+        if (other.Entity.Tag != GameConstant.TAG_PLAYER || m_eyeState == EyeState.Ready || !CanAct)
             return;
         (m_bodyState, m_eyeState, m_targetObject) = (WalkerState.Fire, EyeState.Ready, other.Entity);
         m_rigidbody!.Freeze = Freeze.Rotation | Freeze.X;
@@ -98,7 +98,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     public void OnShootTriggerExit2D(Collider other)
     {
-        if (m_eyeState != EyeState.Ready || !IsAlive)
+        if (m_eyeState != EyeState.Ready || !CanAct)
             return;
         m_eyeState = EyeState.Known;
         m_rigidbody!.Freeze = Freeze.Rotation;
@@ -119,7 +119,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     protected override void OnFixedStep()
     {
-        if (!IsAlive)
+        if (!CanAct)
             return;
         if ((m_bodyState == WalkerState.Run && m_speedRun == 0) || (m_bodyState == WalkerState.Walk && m_speedWalk == 0))
             return;
@@ -134,7 +134,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
 
     protected override void OnCollisionEnter(Contact contact)
     {
-        if (IsAlive && contact.Other.Entity.Tag == GameConstant.TAG_PLAYER)
+        if (CanAct && contact.Other.Entity.Tag == GameConstant.TAG_PLAYER)
             HurtPlayer();
     }
 
@@ -154,7 +154,7 @@ public sealed class ObjectMonsterMoveFlatShooter : AimingShooter
         spine.RequireAnimations(check, ANIM_WALK, ANIM_RUN);
     }
 
-    private bool IsAlive => !isDead && m_bodyState != WalkerState.Dead;
+    private bool CanAct => !isDead && m_bodyState != WalkerState.Dead;
 
     private IEnumerator<Wait> IStart()
     {

@@ -13,6 +13,8 @@ public sealed class ObjectStick2 : StickSoldier
     private const string ANIM_WALK = "walk";
     private const float ShotDistance = 10;
     private const float FadeSeconds = 0.5f;
+    private const string ANIM_BRACE = "brace";
+    private const float BraceSeconds = 0.35f;
 
     [Setting] private float m_bulletSpeed = 5;
 
@@ -104,6 +106,7 @@ public sealed class ObjectStick2 : StickSoldier
     {
         base.OnCheck(check);
         check.That(m_bullet.Find<ObjectMonsterFireBullet>() is not null, "needs a bullet to fire");
+        spine.RequireAnimations(check, ANIM_BRACE);
     }
 
     private void Shoot()
@@ -121,7 +124,13 @@ public sealed class ObjectStick2 : StickSoldier
     {
         m_canAttack = false;
         spine.Loop(ANIM_IDLE);
-        yield return Wait.Seconds(m_timeShoot);
+        float brace = Math.Min(BraceSeconds, m_timeShoot);
+        yield return Wait.Seconds(m_timeShoot - brace);
+
+        // It shoulders its rifle before the next burst, so that the hero sees it coming.
+        if (m_inRange && brace > 0)
+            spine.Play(ANIM_BRACE, track: 1);
+        yield return Wait.Seconds(brace);
         m_canAttack = true;
         m_state = State.Idle;
         if (m_inRange)

@@ -1,0 +1,145 @@
+using Velquar.Game.Bosses.Boss5;
+using Velquar.Game.Bosses.Projectiles;
+using Velquar.Game.Tests.Support;
+
+namespace Velquar.Game.Tests.Bosses;
+
+public sealed class FoundryGunnerTests
+{
+    // A hall ten units either side of the gunner's feet and eight high: the gunner stands at (11, 1).
+    private const string Hall = """
+        ######################
+        #....................#
+        #....................#
+        #....................#
+        #....................#
+        #....................#
+        #....................#
+        #....................#
+        #.@..................#
+        ######################
+        """;
+
+    private static readonly Vector2 s_feet = new(11, 1);
+
+    [Fact]
+    public void AHeroWhoStandsStillAndFiresDiesBeforeTheFoundryGunner()
+    {
+        using var stage = Saves.Folder().NewStage("foundry-boss_5").Launch();
+        stage.Until(() => stage.FindButton("Fight!") is not null, 30);
+        stage.Click("Fight!");
+        var boss = Scene.Find<ObjectBoss5>()!;
+
+        stage.Down(Key.S);
+        stage.Until(() => MainModel.health <= 0 || boss.isDead, 120, "waiting for one of them to fall");
+        Assert.False(boss.isDead);
+        Assert.InRange(boss.remainHp, 0.05f, 0.99f);
+    }
+
+    /// <summary>
+    /// The way of a sweep: along the floor ahead, up the wall, back along the ceiling, twenty units in all; the shift lands on
+    /// the last point of a right path and the first of a left one. From inside the rock the search still ends.
+    /// </summary>
+    [Theory]
+    [InlineData(1, ObjectBoss5Rig.Direction.Right, 0f, 0f, "14 1, 21 1, 21 9, 16 9")]
+    [InlineData(1, ObjectBoss5Rig.Direction.Right, 1f, 0f, "14 1, 21 1, 21 9, 15 9")]
+    [InlineData(1, ObjectBoss5Rig.Direction.Left, 1f, 0f, "13 1, 21 1, 21 9, 17 9")]
+    [InlineData(-1, ObjectBoss5Rig.Direction.Right, 0f, 0f, "8 1, 1 1, 1 9, 6 9")]
+    [InlineData(1, ObjectBoss5Rig.Direction.Right, 0f, -0.5f, null)]
+    public void ASweepFollowsTheHallCornerToCorner(int facing, ObjectBoss5Rig.Direction side, float del, float dy, string? expected)
+    {
+        using var room = new Room(Hall);
+        var boss = room.Spawn($"{{use: bosses/boss-5, at: [{s_feet.X}, {s_feet.Y}]}}");
+        room.Stage.Step();
+        var rig = boss.Get<ObjectBoss5Rig>();
+        rig.m_direction = facing > 0 ? ObjectBoss5Rig.Direction.Right : ObjectBoss5Rig.Direction.Left;
+        var start = s_feet + new Vector2(0, dy);
+
+        var path = rig.GetPathFire(start, start + new Vector2(3 * facing, 0), 20, side, del);
+
+        if (expected is null)
+        {
+            Assert.InRange(path.Length, 2, 12);
+            Assert.Equal(20, ObjectBoss5Rig.GetDistance(path, path[^1]), 0.01f);
+            return;
+        }
+        var points = expected.Split(", ").Select(point => point.Split(' ').Select(float.Parse).ToArray()).ToArray();
+        Assert.Equal(points.Length, path.Length);
+        for (int i = 0; i < points.Length; i++)
+        {
+            Assert.Equal(points[i][0], path[i].X, 0.02f);
+            Assert.Equal(points[i][1], path[i].Y, 0.02f);
+        }
+    }
+
+    [Fact]
+    public void ABumpHurtsTheHeroAndThrowsHimBack()
+    {
+        using var room = new Room(Hall, save: """{"user-heart": 9}""");
+        var boss = room.Spawn("{use: bosses/boss-5, at: [8, 1]}");
+        room.Stage.Step();
+        room.Hold(Key.Right, () => MainModel.health < 100, 5);
+
+        Assert.Equal(100 - boss.Get<ObjectBoss5>().bossDamage, MainModel.health);
+        room.Stage.Wait(0.2f);
+        Assert.True(room.Hero.Position.X < 5.5f, $"the hero stands at {room.Hero.Position.X}, against the gunner");
+    }
+
+    [Fact]
+    public void ARevivalStopsItsRunToThePerchWhereItIs()
+    {
+        using var arena = new BossArena(BossArena.Foundry(", speedMove: 1"));
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Boss.Hurt(arena.Boss.health * 7 / 10);
+        arena.Stage.Until(() => arena.Boss.spine.Current()?.Name == "run", 10);
+
+        arena.DieAndRevive();
+        float x = arena.Boss.Position.X;
+        arena.Stage.Wait(1.5f);
+        Assert.Equal(x, arena.Boss.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void WithItsMeterFullItShrugsOffHitsWhileRocketsRain()
+    {
+        using var arena = new BossArena(BossArena.Foundry(", powerAngry: 100"));
+        arena.Fight();
+        arena.Boss.Hurt(100);
+        arena.Stage.Until(() => Scene.Find<Afterimage>()!.Emitting, 10);
+        float before = arena.Boss.remainHp;
+        arena.Boss.Hurt(50);
+        Assert.Equal(before, arena.Boss.remainHp);
+
+        arena.Stage.Until(() => Scene.Find<ObjectBossBulletRocket>() is not null, 4);
+        arena.Stage.Until(() => !Scene.Find<Afterimage>()!.Emitting, 8);
+        arena.Boss.Hurt(50);
+        Assert.True(arena.Boss.remainHp < before);
+    }
+
+    [Fact]
+    public void TheChallengeGunnerStartsOnItsKeySweepsIsStunnedAndDies()
+    {
+        using var arena = new BossArena(BossArena.ChallengeFoundry);
+        GameController.DoTrigger("wave", true);
+        arena.Stage.Wait(3);
+        Assert.Null(arena.ReleasedAt);
+        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+
+        GameController.DoTrigger("boss", true);
+        var stars = arena.Boss.effectStun!;
+        arena.Stage.Until(() => stars.IsActiveSelf, 20);
+        Assert.Single(arena.MovesBetween(0, Time.Now), move => move.Name == "ready_attack");
+        Assert.DoesNotContain(arena.MovesBetween(0, Time.Now), move => move.Name == "at1_jump1");
+        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
+
+        // A hit while stunned counts in full.
+        float before = arena.Boss.remainHp;
+        arena.Boss.Hurt(90);
+        Assert.Equal(before - 0.1f, arena.Boss.remainHp, 0.001f);
+
+        Assert.True(arena.Kill());
+        Assert.Equal(1, Time.Scale);
+        arena.Stage.Until(() => !arena.Boss.IsAlive(), 10);
+    }
+}
