@@ -195,7 +195,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     }
 
     /// <summary>Wraps a callback of a move (a tween's end), so that it does nothing once its cycle is over.</summary>
-    protected Action InCycle(Action action)
+    public Action InCycle(Action action)
     {
         int cycle = m_cycle;
         return () =>
@@ -232,14 +232,17 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         GameController.UpdateProgressBossPower(0);
     }
 
-    /// <summary>The stun phase: stars and a dazed loop, then <paramref name="then"/> unless it is halted by then.</summary>
-    protected IEnumerator<Wait> IStun(Action then)
+    /// <summary>
+    /// The stun phase: stars and a dazed loop, then <paramref name="then"/> unless it is halted by then. A boss may daze in a
+    /// loop of its own.
+    /// </summary>
+    protected IEnumerator<Wait> IStun(Action then, string animation = StunAnimation)
     {
         if (IsHalted)
             yield break;
         PlaySound(GameConstant.AUDIO_BOSS_STUN, StunnedDistance);
         effectStun?.SetActive(true);
-        spine.Loop(StunAnimation);
+        spine.Loop(animation);
         yield return Wait.Seconds(StunSeconds);
         effectStun?.SetActive(false);
         if (!IsHalted)

@@ -16,7 +16,6 @@ public sealed partial class Player
     private const float AimEasing = 0.3f;
 
     private const float DefaultAimDistance = 5;
-    private const float IdleLaserAngle = 180;
 
     [Setting] private Figure m_aimAnim = null!;
 
@@ -109,7 +108,8 @@ public sealed partial class Player
         if (m_aimBone is null)
             return;
         var gun = m_aimRootWorldPosition;
-        HelicopterController.UpdateLaserGun(gun, m_activeFight ? (m_aimWorldPosition - gun).Normalized().Angle() : IdleLaserAngle);
+        // Along the gun, shooting or not: between shots it points where the last shot went.
+        HelicopterController.UpdateLaserGun(gun, (m_aimWorldPosition - gun).Normalized().Angle());
     }
 
     private void OnAutoFight(bool auto)

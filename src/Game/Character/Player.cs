@@ -221,6 +221,9 @@ public sealed partial class Player : AnimationHandler, IHero
     {
         m_controller.FreezeX();
         GameController.ResumePlayer();
+
+        // He shoots from the doorway, and must not jump out of it.
+        m_controller.LockInput();
         ActiveLineLaserGun(true);
     }
 

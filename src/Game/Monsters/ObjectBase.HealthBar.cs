@@ -2,8 +2,6 @@ namespace Velquar.Game.Monsters;
 
 public abstract partial class ObjectBase
 {
-    private const string TrailName = "hp-progress-white";
-
     /// <summary>The red part of the bar. Its parent is the whole bar, a direct child of the actor.</summary>
     [Setting] public SpriteRenderer? healthProgress;
 
@@ -12,14 +10,14 @@ public abstract partial class ObjectBase
     protected Entity? HealthBar => healthProgress?.Entity.Parent;
 
     private void CheckBar(Checker check) => check.That(
-        HealthBar is null || HealthBar.FindChild(TrailName)?.Find<SpriteRenderer>() is not null,
-        $"needs a sprite named {TrailName} beside healthProgress");
+        HealthBar is null || HealthBar.FindChild(TrailingBar.TrailName)?.Find<SpriteRenderer>() is not null,
+        $"needs a sprite named {TrailingBar.TrailName} beside healthProgress");
 
     private void CreateBar()
     {
         if (HealthBar is not { } bar)
             return;
-        m_bar = new TrailingBar(this, healthProgress!, bar.Child(TrailName).Get<SpriteRenderer>());
+        m_bar = new TrailingBar(this, healthProgress!, bar.Child(TrailingBar.TrailName).Get<SpriteRenderer>());
         m_bar.Fill(remainHp);
     }
 

@@ -4,9 +4,13 @@ namespace Velquar.Game.Monsters;
 /// <param name="owner">Its timers end with this.</param>
 /// <param name="progress">The red part. Its parent is the whole bar.</param>
 /// <param name="trail">The pale part behind it.</param>
-public sealed class TrailingBar(Component owner, SpriteRenderer progress, SpriteRenderer trail)
+/// <param name="fullWidth">The red part's width at full health.</param>
+public sealed class TrailingBar(Component owner, SpriteRenderer progress, SpriteRenderer trail, float fullWidth = TrailingBar.MAX_WIDTH_PROGRESS)
 {
     public const float MAX_WIDTH_PROGRESS = 0.78125f;
+
+    /// <summary>The name of the pale part, beside the red one.</summary>
+    public const string TrailName = "hp-progress-white";
 
     private const float TrailDelay = 0.3f;
     private const float TrailSeconds = 0.2f;
@@ -26,7 +30,7 @@ public sealed class TrailingBar(Component owner, SpriteRenderer progress, Sprite
     public void Fill(float share)
     {
         var old = progress.Size;
-        progress.Size = old.WithX(share * MAX_WIDTH_PROGRESS);
+        progress.Size = old.WithX(share * fullWidth);
         m_hpTweener?.Kill();
         m_hpTweener = Tween.Between(owner, old.X, progress.Size.X, TrailSeconds, width => trail.Size = old.WithX(width))
             .After(TrailDelay)

@@ -15,11 +15,14 @@ internal sealed class BossArena : IDisposable
         "ready_attack", "at1_jump1", "at1_jump_full_view",
     ];
 
+    private readonly string[] m_watched;
     private readonly List<(Playback Playback, float At)> m_moves = [];
 
     /// <param name="boss">The boss's legend entry.</param>
-    public BossArena(string boss, string save = """{"user-heart": 9}""")
+    /// <param name="moves">The animations of its attack cycle that always play to their end, if not those above.</param>
+    public BossArena(string boss, string save = """{"user-heart": 9}""", string[]? moves = null)
     {
+        m_watched = moves ?? s_moves;
         Room = new Room("""
             ........................................
             ........................................
@@ -103,7 +106,7 @@ internal sealed class BossArena : IDisposable
     private void OnStarted(Playback playback)
     {
         // The entrance, which comes before play is released, is no attack.
-        if (ReleasedAt is not null && playback.Track == 0 && s_moves.Contains(playback.Name))
+        if (ReleasedAt is not null && playback.Track == 0 && m_watched.Contains(playback.Name))
             m_moves.Add((playback, Time.Now));
     }
 }

@@ -2,7 +2,7 @@ using Velquar.Game.Bosses;
 
 namespace Velquar.Game.Tests.Bosses;
 
-public sealed class BossResetTests
+public sealed partial class BossResetTests
 {
     private const float Watch = 14;
     private const float Slack = 0.1f;
@@ -128,9 +128,11 @@ public sealed class BossResetTests
         Assert.Equal(1, Time.Scale);
     }
 
-    internal static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch)
+    /// <param name="revived">Done once the hero is back, before the boss is watched.</param>
+    internal static void AssertOneCycleAfterRevival(BossArena arena, float watch = Watch, Action? revived = null)
     {
         arena.DieAndRevive();
+        revived?.Invoke();
         float stop = arena.StoppedAt!.Value, reset = arena.ResetAt!.Value;
 
         // The stop lasts until the reset: nothing new starts in between.

@@ -1,4 +1,5 @@
 using Velquar.Game.Character;
+using Velquar.Game.Monsters;
 
 namespace Velquar.Workbench.Harness;
 
@@ -64,6 +65,28 @@ public sealed class Pilot(Stage stage)
         stage.Until(() => IsOver || !Player!.HasTargetInRange || Time.RealNow > end);
         stage.Up(Key.S);
         return Time.RealNow <= end;
+    }
+
+    /// <summary>Moves the pointer over a place in the world, as a player points at what he means to shoot.</summary>
+    public void PointAt(Vector2 world) => stage.World.Input.MovePointer(stage.World.View.ToScreen(world));
+
+    /// <summary>Points at the middle of the nearest living monster in view. Gives false when there is none.</summary>
+    public bool AimAtNearestMonster()
+    {
+        var view = stage.World.View;
+        var from = Player?.Position ?? view.Center;
+        ObjectBase? nearest = null;
+        foreach (var monster in Scene.FindAll<ObjectBase>())
+        {
+            var at = view.ToScreen(monster.center.Position);
+            bool inView = at.X >= 0 && at.Y >= 0 && at.X <= view.ScreenSize.X && at.Y <= view.ScreenSize.Y;
+            if (!monster.isDead && inView
+                && (nearest is null || Vector2.Distance(monster.Position, from) < Vector2.Distance(nearest.Position, from)))
+                nearest = monster;
+        }
+        if (nearest is not null)
+            PointAt(nearest.center.Position);
+        return nearest is not null;
     }
 
     /// <returns>Whether he is there.</returns>

@@ -9,7 +9,7 @@ public sealed record Route(Script Header, Script Moves)
 {
     // Anything else could change the game by other means than a player has.
     private static readonly string[] s_moves =
-        ["go", "jump", "face", "fight", "wait", "until", "expect", "if", "while", "down", "up", "press", "pointer", "click", "shot", "state"];
+        ["go", "jump", "face", "fight", "aim", "wait", "until", "expect", "if", "while", "down", "up", "press", "pointer", "click", "shot", "state"];
 
     public static Route Of(string level)
     {

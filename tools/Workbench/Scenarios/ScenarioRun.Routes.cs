@@ -32,6 +32,10 @@ public sealed partial class ScenarioRun
             case ["face", "left" or "right"]: pilot.Face(step.Words[1] == "left" ? -1 : 1); break;
             case ["fight"]: pilot.Fight(); break;
             case ["fight", "on" or "off"]: pilot.FightsOnTheWay = step.Words[1] == "on"; break;
+            case ["aim"]: pilot.AimAtNearestMonster(); break;
+            case ["aim", var thing]:
+                pilot.PointAt(Stage.State.Nearest(thing)?.Position ?? throw new PlayException($"there is no {thing}"));
+                break;
             default: throw step.Mistake($"'{step.Text}' is not a step");
         }
 

@@ -90,7 +90,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["if", .. var words]: Play(ConditionOf(step, words)() ? step.Body! : step.Otherwise ?? new Script([])); break;
             case ["while", .. var words]: While(step, ConditionOf(step, words)); break;
             case ["route"]: PlayRoute(); break;
-            case ["go" or "jump" or "face" or "fight", ..]: Steer(step); break;
+            case ["go" or "jump" or "face" or "fight" or "aim", ..]: Steer(step); break;
 
             case ["shot", var path]: Stage.Shot(path); break;
             case ["state"]: output.WriteLine(Stage.State.ToJson()); break;

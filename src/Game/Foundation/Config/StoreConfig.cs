@@ -29,12 +29,15 @@ public sealed class StoreConfig
                     $"coin_ads must be {GameConstant.BONUS_COIN_ADS}, which a video pays");
             }
         }
+        // The shop's levels are places in the whole campaign. While the order is shorter they wrap round onto other levels,
+        // whose kind says nothing of the level the shop means.
+        bool campaignReachesShop = coin_skins.Count == 0 || order.levels.Length > coin_skins.Max(row => row.level);
         foreach (var row in coin_skins)
         {
             string level = order.GetLevelName(order.GetRealLevelIndex(row.level));
             Rule("skin", row, row.level >= FirstAnnouncedLevel, $"its level must be {FirstAnnouncedLevel} or more");
             Rule("skin", row, coin_skins.Count(other => other.level == row.level) == 1, "another coin skin has the same level");
-            Rule("skin", row, LevelConfig.ModeOf(level) == ModeType.Normal, $"its level, {level}, is a vehicle level");
+            Rule("skin", row, !campaignReachesShop || LevelConfig.ModeOf(level) == ModeType.Normal, $"its level, {level}, is a vehicle level");
         }
         foreach (var row in coin_weapons)
         {
