@@ -60,7 +60,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     /// <summary>Counts the attack cycles, so that a move of an ended cycle cannot hand on to the next.</summary>
     private int m_cycle;
 
-    public string LevelKind => "boss";
+    public virtual string LevelKind => "boss";
 
     /// <summary>Dead or stopped: a step of the cycle that finds it so ends the cycle there.</summary>
     public bool IsHalted => isDead || m_waiting;

@@ -14,6 +14,9 @@ public abstract class ObjectBossChallenge : BossBase
     /// <summary>The state of the last raise of the key: the fight starts only when it is on.</summary>
     public bool stateBoss;
 
+    /// <summary>It is one wave among others: its level is a challenge, which a star or a ball starts.</summary>
+    public override string LevelKind => "challenge";
+
     protected override bool MayStart => stateBoss;
 
     protected override bool MayReset => stateBoss;

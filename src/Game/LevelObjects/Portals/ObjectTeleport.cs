@@ -3,8 +3,11 @@ using Velquar.Game.Monsters.Walkers;
 
 namespace Velquar.Game.LevelObjects.Portals;
 
-/// <summary>A portal. The hero, a crate or a roller that enters it grows out of the one that answers to its public key.</summary>
-public sealed class ObjectTeleport : Component
+/// <summary>
+/// A portal. The hero, a crate or a roller that enters it grows out of the one that answers to its public key. Kinds of portal
+/// may hold back what they send and what they let out.
+/// </summary>
+public class ObjectTeleport : Component
 {
     private const float GrowSeconds = 0.1f;
 
@@ -29,6 +32,9 @@ public sealed class ObjectTeleport : Component
 
     public void RemoveIgnore(Entity traveller) => m_ignoreObj.Remove(traveller);
 
+    /// <summary>Whether it sends anything at all just now.</summary>
+    protected virtual bool Sends => true;
+
     protected override void OnStart() => Listen(m_trigger, OnArrival);
 
     protected override void OnTriggerEnter(Collider other)
@@ -36,26 +42,29 @@ public sealed class ObjectTeleport : Component
         var traveller = other.Entity;
         bool travels = other.AsPlayer() is not null
             || traveller.Find<ObjectBox>() is not null || traveller.Find<ObjectMonsterFollow>() is not null;
-        if (travels && !m_growingObj.Contains(traveller) && m_ignoreObj.Add(traveller))
+        if (travels && Sends && !m_growingObj.Contains(traveller) && m_ignoreObj.Add(traveller))
             m_trigger.Raise(m_publicKey, this, other);
     }
 
-    private void OnArrival(string key, ObjectTeleport sender, Collider collider)
+    /// <summary>What answers to the key: at once, it lets the traveller out with the speed he came in with.</summary>
+    protected virtual void Receive(ObjectTeleport sender, Collider collider) => LetOut(sender, collider, collider.Body?.Velocity.Length() ?? 0);
+
+    /// <summary>The traveller grows out of the mouth, at this speed along the way out.</summary>
+    protected void LetOut(ObjectTeleport sender, Collider collider, float speed)
     {
         var traveller = collider.Entity;
-        if (sender == this || key != m_privateKey || m_ignoreObj.Contains(traveller) || !m_growingObj.Add(traveller))
+        if (!m_growingObj.Add(traveller))
             return;
-
         var direction = (m_showPoint.Position - m_startShowPoint.Position).Normalized();
         var (scale, halfWidth) = (traveller.LocalScale, collider.Bounds.Extents.X);
         float shifted = 0;
         traveller.Position = m_showPoint.Position;
         traveller.LocalScale = Vector2.Zero;
-        collider.Body?.Velocity = direction * collider.Body.Velocity.Length();
+        collider.Body?.Velocity = direction * speed;
 
         // His run would take the speed out of a way out to the side at once.
         collider.AsPlayer()?.controller.Throw(collider.Body!.VelocityX);
-        Tween.Between(traveller, 0, 1, GrowSeconds, Grow).OnComplete(() => LetOut(collider, sender));
+        Tween.Between(traveller, 0, 1, GrowSeconds, Grow).OnComplete(() => Release(collider, sender));
 
         // Its back stays at the exit while it grows.
         void Grow(float share)
@@ -67,7 +76,14 @@ public sealed class ObjectTeleport : Component
         }
     }
 
-    private void LetOut(Collider collider, ObjectTeleport sender)
+    private void OnArrival(string key, ObjectTeleport sender, Collider collider)
+    {
+        var traveller = collider.Entity;
+        if (sender != this && key == m_privateKey && !m_ignoreObj.Contains(traveller) && !m_growingObj.Contains(traveller))
+            Receive(sender, collider);
+    }
+
+    private void Release(Collider collider, ObjectTeleport sender)
     {
         var traveller = collider.Entity;
         if (collider.Bounds.Intersects(m_safeZone.Bounds))

@@ -13,7 +13,7 @@ public sealed class LevelRules : Component
     private const float Tolerance = 0.05f;
 
     /// <summary>The game tells a level's kind by finding one of these anywhere in its name.</summary>
-    private static readonly string[] s_kinds = [Boss, "bonus", "skin", "helicopter", "moto"];
+    private static readonly string[] s_kinds = [Boss, "bonus", "skin", "helicopter", "moto", "challenge"];
 
     /// <summary>The kinds that cannot be played without their <see cref="ILevelKind"/>.</summary>
     private static readonly string[] s_kindsWithAThing = [Boss, "helicopter", "moto"];

@@ -14,6 +14,6 @@ public interface ILevelTarget;
 /// <summary>Makes its level one of a kind that the level's name has to tell.</summary>
 public interface ILevelKind
 {
-    /// <summary>"boss", "helicopter" or "moto".</summary>
+    /// <summary>"boss", "challenge", "helicopter" or "moto".</summary>
     string LevelKind { get; }
 }

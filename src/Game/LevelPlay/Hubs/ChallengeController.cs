@@ -82,8 +82,9 @@ public static class ChallengeController
 
     public static void CompleteChallengeLevels(int level, int challenge) => MainModel.UpdateStarChallengeLevels(level, challenge);
 
+    /// <summary>Records a claimed milestone. A lower one claimed later leaves the higher one claimed.</summary>
     public static void ClaimRewardChallengeLevels(int level, int challenge) =>
-        MainModel.UpdateRewardChallengeLevels(level, challenge);
+        MainModel.UpdateRewardChallengeLevels(level, Math.Max(challenge, MainModel.GetPassedChallengeLevel(level)));
 
     /// <summary>Starts a new period, in which every challenge can be won and claimed again.</summary>
     public static void RefreshChallengeLevels()
