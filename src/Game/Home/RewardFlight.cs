@@ -16,27 +16,30 @@ internal sealed record RewardFlight(Vector2 Swerve, float StartScale, float Land
         new(new Vector2(1, 1), StartScale: 2, LandingScale: 1.5f, LaunchSound: GameConstant.AUDIO_BONUS_HEART, LandingSound: null);
 
     /// <summary>Fades the copy in, then flies it.</summary>
-    public void Launch(Image copy, Vector2 target, Action landed)
+    /// <param name="realTime">For a screen shown while the game is paused.</param>
+    public void Launch(Image copy, Vector2 target, Action landed, bool realTime = false)
     {
         if (LaunchSound is not null)
             SoundManager.PlaySound(LaunchSound);
         copy.Entity.LocalScale = new Vector2(StartScale);
         copy.Color = copy.Color.WithAlpha(0);
-        copy.FadeTo(1, AppearSeconds);
-        copy.Entity.ScaleTo(1, AppearSeconds).OnComplete(() => Fly(copy, target, landed));
+        Clocked(copy.FadeTo(1, AppearSeconds), realTime);
+        Clocked(copy.Entity.ScaleTo(1, AppearSeconds), realTime).OnComplete(() => Fly(copy, target, landed, realTime));
     }
 
-    public void Fly(Image copy, Vector2 target, Action landed) =>
-        copy.Entity.MoveAlong([copy.Position + Swerve, target], FlightSeconds, PathKind.Curved)
+    public void Fly(Image copy, Vector2 target, Action landed, bool realTime = false) =>
+        Clocked(copy.Entity.MoveAlong([copy.Position + Swerve, target], FlightSeconds, PathKind.Curved), realTime)
             .Eased(Ease.InCubic)
-            .OnComplete(() => Land(copy, landed));
+            .OnComplete(() => Land(copy, landed, realTime));
 
-    private void Land(Image copy, Action landed)
+    private static Tween Clocked(Tween tween, bool realTime) => realTime ? tween.InRealTime() : tween;
+
+    private void Land(Image copy, Action landed, bool realTime)
     {
         if (LandingSound is not null)
             SoundManager.PlaySound(LandingSound);
-        copy.Entity.ScaleTo(LandingScale, LandingSeconds);
-        copy.FadeTo(0, LandingSeconds).OnComplete(() =>
+        Clocked(copy.Entity.ScaleTo(LandingScale, LandingSeconds), realTime);
+        Clocked(copy.FadeTo(0, LandingSeconds), realTime).OnComplete(() =>
         {
             landed();
             copy.Entity.Destroy();

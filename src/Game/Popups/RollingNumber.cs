@@ -8,6 +8,9 @@ public sealed class RollingNumber(Label label, Func<int, string> format)
     private Tween? m_tween;
     private int m_shown;
 
+    /// <summary>Counts on while the game is paused.</summary>
+    public bool RealTime { get; init; }
+
     public static RollingNumber OfCoins(Label label) => new(label, coins => GameUtils.CoinToString(coins));
 
     public void Show(int value)
@@ -20,7 +23,11 @@ public sealed class RollingNumber(Label label, Func<int, string> format)
     {
         Show(m_shown);
         if (value != m_shown)
+        {
             m_tween = Tween.Count(label, () => m_shown, Write, value, CountSeconds);
+            if (RealTime)
+                m_tween.InRealTime();
+        }
     }
 
     private void Write(int value)

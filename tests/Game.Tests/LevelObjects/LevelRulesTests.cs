@@ -1,3 +1,5 @@
+using Velquar.Game.Tests.Support;
+
 namespace Velquar.Game.Tests.LevelObjects;
 
 public sealed class LevelRulesTests
@@ -21,13 +23,10 @@ public sealed class LevelRulesTests
     [InlineData("meadow-9", "@*..", $"use: levels/arena\nthings: [{Look}, {Trigger}]", "with a CameraMovement")]
     public void TheBuildRefusesALevelThatCannotBePlayed(string name, string road, string more, string? problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel(name, $"grid: |\n  {road}\n  ####\n{more}");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey(name)));
+        var problems = LevelProblems.Of(name, $"grid: |\n  {road}\n  ####\n{more}");
 
-        Assert.Equal(problem is null, check.Problems.Count == 0);
-        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+        Assert.Equal(problem is null, problems.Count == 0);
+        Assert.All(problems, found => Assert.Contains(problem!, found));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class BulletSound
 }
 
 /// <summary>A shot of the hero's. It flies straight to the end of the weapon's range and hurts what it meets.</summary>
-public sealed class PlayerBullet : Component
+public class PlayerBullet : Component
 {
     public const float SoundDistance = 10;
 
@@ -32,8 +32,12 @@ public sealed class PlayerBullet : Component
     /// <summary>From a vehicle, shots go farther in the same time.</summary>
     public static float GetRatioRange() => MainModel.IsHelicopter ? HelicopterRange : MainModel.IsMoto ? MotoRange : 1;
 
+    /// <summary>Whether it hurts what it meets; one that does not ends on anything.</summary>
+    protected virtual bool Harms => true;
+
     /// <summary>Sends it off, once placed and turned, with its weapon's look and impact.</summary>
-    public void Init(Vector2 direction, Entity? bullet, Entity? effect, WeaponInfo info)
+    /// <param name="range">How far it flies, when not the weapon's own range.</param>
+    public void Init(Vector2 direction, Entity? bullet, Entity? effect, WeaponInfo info, float? range = null)
     {
         m_throughCounter = 0;
         m_damage = info.damage + MainModel.GetDamageUpChallenge(info.damage);
@@ -51,8 +55,9 @@ public sealed class PlayerBullet : Component
         }
         Entity.LocalScale = new Vector2(info.bulletSize);
 
-        var flight = direction.Normalized() * info.range * GetRatioRange();
-        float seconds = flight == Vector2.Zero ? 0 : info.range / info.moveSpeed;
+        float reach = range ?? info.range * GetRatioRange();
+        var flight = direction.Normalized() * reach;
+        float seconds = flight == Vector2.Zero ? 0 : (range ?? info.range) / info.moveSpeed;
         Entity.MoveTo(Position + flight, seconds).Eased(Ease.Linear).OnComplete(OnSpent);
     }
 
@@ -67,7 +72,8 @@ public sealed class PlayerBullet : Component
         if (m_effect?.Spawn(Entity.Parent, Position) is { } effect)
         {
             effect.LocalScale = new Vector2(m_effectSize);
-            effect.Find<PlayerBulletExplosion>()?.Init(m_explodeAoe, m_damage);
+            if (Harms)
+                effect.Find<PlayerBulletExplosion>()?.Init(m_explodeAoe, m_damage);
             effect.Destroy(ImpactSeconds);
         }
         Entity.Destroy();
@@ -76,7 +82,7 @@ public sealed class PlayerBullet : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var struck = other.Entity;
-        if (struck.Find<ObjectBase>() is { } actor)
+        if (Harms && struck.Find<ObjectBase>() is { } actor)
         {
             if (actor.isDead)
                 return;
@@ -87,7 +93,7 @@ public sealed class PlayerBullet : Component
                 return;
             }
         }
-        if (struck.Tag == GameConstant.TAG_DOOR_HEALTH)
+        if (Harms && struck.Tag == GameConstant.TAG_DOOR_HEALTH)
             struck.Find<ObjectDoorHealth>()?.Broken(m_damage);
         if (ObjectTileHidden.IsOpen(struck))
             return;

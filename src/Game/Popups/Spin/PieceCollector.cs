@@ -17,11 +17,14 @@ public sealed class PieceCollector : Component
 
     [Setting] private Entity m_completePuzzleWeapon = null!;
 
+    /// <summary>For a wheel shown while the game is paused.</summary>
+    [Setting] private bool m_realTime;
+
     private int m_need;
 
     public bool IsShowing => Get<ClipPlayer>().IsPlaying;
 
-    private RollingNumber Pieces => field ??= new RollingNumber(m_textPieceWeapon, have => $"{have}/{m_need}");
+    private RollingNumber Pieces => field ??= new RollingNumber(m_textPieceWeapon, have => $"{have}/{m_need}") { RealTime = m_realTime };
 
     public void Collect(int weapon, int pieces)
     {
@@ -29,7 +32,7 @@ public sealed class PieceCollector : Component
         MainController.UpdatePieceWeapon(weapon, pieces);
 
         Entity.SetActive(true);
-        Get<ClipPlayer>().Play(ShowClip);
+        Get<ClipPlayer>().Play(ShowClip, m_realTime);
         m_icon.ShowWeapon(weapon);
         m_need = MainModel.GetPieceCollectionWeapon(weapon);
         Pieces.Show(before);
@@ -41,11 +44,11 @@ public sealed class PieceCollector : Component
     private IEnumerator<Wait> BonusPieceWeapon(int before, int pieces)
     {
         SoundManager.PlaySound(GameConstant.AUDIO_EAT_ITEM);
-        yield return Wait.Seconds(FirstPieceDelay);
+        yield return Pause(FirstPieceDelay);
         for (int have = before + 1; have <= before + pieces; have++)
         {
             FlyPiece(have);
-            yield return Wait.Seconds(PieceInterval);
+            yield return Pause(PieceInterval);
         }
     }
 
@@ -53,6 +56,8 @@ public sealed class PieceCollector : Component
     {
         var piece = m_itemPuzzleWeapon.Spawn(Entity, m_itemPuzzleWeapon.Position);
         piece.Entity.SetActive(true);
-        RewardFlight.Item.Launch(piece, m_completePuzzleWeapon.Position, () => Pieces.CountTo(have));
+        RewardFlight.Item.Launch(piece, m_completePuzzleWeapon.Position, () => Pieces.CountTo(have), m_realTime);
     }
+
+    private Wait Pause(float seconds) => m_realTime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);
 }

@@ -10,7 +10,6 @@ public sealed partial class PopupLuckySpin
     private const string PieceIcon = "icon-puzzle";
     private const string WeaponGroup = "skin";
 
-    [Setting] private Entity m_result = null!;
     [Setting] private Label m_textResult = null!;
     [Setting] private Entity m_buttonX2Reward = null!;
     [Setting] private Entity m_buttonGot = null!;
