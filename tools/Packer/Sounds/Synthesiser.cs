@@ -12,6 +12,19 @@ public sealed class Synthesiser
     public Synthesiser(Node instruments) =>
         m_instruments = instruments.Entries.ToDictionary(entry => entry.Key, entry => ReadLayers(entry.Value, needLength: false));
 
+    /// <summary>Music loops with tracks of notes; a jingle plays notes once; an effect or a loop is layers alone.</summary>
+    public static SoundKind KindOf(Node recipe)
+    {
+        bool loop = recipe["loop"]?.Flag ?? false, notes = recipe["tracks"] is not null;
+        return (loop, notes) switch
+        {
+            (true, true) => SoundKind.Music,
+            (true, false) => SoundKind.Loop,
+            (false, true) => SoundKind.Jingle,
+            _ => SoundKind.Effect,
+        };
+    }
+
     /// <summary>The bytes of a <see cref="SoundClip"/>.</summary>
     public byte[] Render(Node source)
     {

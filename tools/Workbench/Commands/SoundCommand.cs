@@ -1,0 +1,38 @@
+using System.CommandLine;
+using Velquar.Packer;
+using Velquar.Packer.Sounds;
+using Velquar.Workbench.Sounds;
+
+namespace Velquar.Workbench.Commands;
+
+internal static class SoundCommand
+{
+    public static Command Create()
+    {
+        var name = new Argument<string?>("name") { Description = "A clip's name. Without one, every clip is measured.", Arity = ArgumentArity.ZeroOrOne };
+        var output = new Argument<string?>("out") { Description = "A .wav file to listen to, or a .png of its wave and spectrum.", Arity = ArgumentArity.ZeroOrOne };
+        var command = new Command("sound", "Makes a clip from its recipe, measures it, and writes it as sound or as a picture.") { name, output };
+        command.SetAction(arguments => Common.Attempt(() =>
+        {
+            var content = new ContentFolder(Repository.Content, "");
+            var recipes = SoundStep.Recipes(content).ToList();
+            string? only = arguments.GetValue(name);
+            if (only is not null && !recipes.Any(recipe => recipe.Key == only))
+                throw new IOException($"no sound is called '{only}'");
+
+            var synthesiser = SoundStep.SynthesiserOf(content);
+            Console.WriteLine($"{"clip",-28} {"kind",-7} {"seconds",8} {"peak",6} {"LU",7} {"loudest",8} {"offset",7} {"seam",5}");
+            foreach (var (clip, recipe) in recipes.Where(recipe => only is null || recipe.Key == only))
+            {
+                var kind = Synthesiser.KindOf(recipe);
+                byte[] pcm = synthesiser.Render(recipe);
+                var measure = SoundMeasure.Of(pcm, kind is SoundKind.Loop or SoundKind.Music);
+                Console.WriteLine($"{clip,-28} {kind,-7} {measure.Seconds,8:0.00} {measure.Peak,6:0.00} {measure.Loudness,7:0.0} "
+                    + $"{measure.LoudestBlock,8:0.0} {measure.Offset,7:0.000} {measure.SeamJump,5:0.00} {string.Join("; ", measure.Problems(kind))}");
+                if (arguments.GetValue(output) is { } path)
+                    SoundFile.Write(path, pcm);
+            }
+        }));
+        return command;
+    }
+}
