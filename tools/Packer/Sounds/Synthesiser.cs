@@ -28,6 +28,18 @@ public sealed class Synthesiser
     /// <summary>The bytes of a <see cref="SoundClip"/>.</summary>
     public byte[] Render(Node source)
     {
+        var (mix, recipe) = Mixed(source);
+        mix.Normalise(recipe.Level);
+        if (!recipe.Loop)
+            mix.TrimSilence();
+        return mix.ToPcm();
+    }
+
+    /// <summary>The samples before the clip is brought to its loudness, for weighing its parts against one another.</summary>
+    public float[] Unlevelled(Node source) => Mixed(source).Mix.ToSamples();
+
+    private (Mix Mix, Recipe Recipe) Mixed(Node source)
+    {
         var recipe = new Binder().Bind<Recipe>(source);
         var mix = new Mix();
         var random = new Random(NoiseSeed);
@@ -53,10 +65,7 @@ public sealed class Synthesiser
             mix.AddRoom(recipe.Room);
         if (recipe.Loop)
             mix.Fold(length);
-        mix.Normalise(recipe.Level);
-        if (!recipe.Loop)
-            mix.TrimSilence();
-        return mix.ToPcm();
+        return (mix, recipe);
     }
 
     private static Layer[] ReadLayers(Node list, bool needLength) => [.. list.OneOrMany.Select(node =>

@@ -29,10 +29,27 @@ internal static class SoundCommand
                 var measure = SoundMeasure.Of(pcm, kind is SoundKind.Loop or SoundKind.Music);
                 Console.WriteLine($"{clip,-28} {kind,-7} {measure.Seconds,8:0.00} {measure.Peak,6:0.00} {measure.Loudness,7:0.0} "
                     + $"{measure.LoudestBlock,8:0.0} {measure.Offset,7:0.000} {measure.SeamJump,5:0.00} {string.Join("; ", measure.Problems(kind))}");
+                if (only is not null)
+                    WeighTracks(synthesiser, recipe, measure.Loudness);
                 if (arguments.GetValue(output) is { } path)
                     SoundFile.Write(path, pcm);
             }
         }));
         return command;
+    }
+
+    // Each track alone, against the whole: a tune that the drums bury, or a bass that is missing, shows here.
+    private static void WeighTracks(Synthesiser synthesiser, Node recipe, float loudness)
+    {
+        if (recipe["tracks"] is not { } tracks)
+            return;
+        bool loop = recipe["loop"]?.Flag ?? false;
+        float whole = SoundMeasure.Of(synthesiser.Unlevelled(recipe), loop).Loudness;
+        foreach (var track in tracks.Entries)
+        {
+            var alone = Node.Map([.. recipe.Entries.Where(entry => entry.Key != "tracks"), new("tracks", Node.Map([track], tracks.Place))], recipe.Place);
+            float share = SoundMeasure.Of(synthesiser.Unlevelled(alone), loop).Loudness - whole;
+            Console.WriteLine($"  {track.Key,-14} {share,6:+0.0;-0.0} LU, {loudness + share,6:0.0} LU in the game");
+        }
     }
 }

@@ -63,13 +63,14 @@ internal static class SoundFile
     private static void DrawWave(SKCanvas canvas, short[] samples, int width)
     {
         using var paint = new SKPaint { Color = new SKColor(0x7f, 0xd8, 0xbe), StrokeWidth = 1 };
-        float middle = WaveHeight / 2f;
+        // Drawn to the clip's own peak, so that a quiet clip's shape still shows.
+        float middle = WaveHeight / 2f * short.MaxValue / Math.Max(1, samples.Max(sample => Math.Abs((int)sample)));
         for (int x = 0; x < width; x++)
         {
             int from = (int)((long)x * samples.Length / width), to = Math.Max(from + 1, (int)((long)(x + 1) * samples.Length / width));
             var span = samples.AsSpan(from, Math.Min(to, samples.Length) - from);
             float high = span.Length == 0 ? 0 : Max(span) / (float)short.MaxValue, low = span.Length == 0 ? 0 : Min(span) / (float)short.MaxValue;
-            canvas.DrawLine(x, middle - high * middle, x, middle - low * middle, paint);
+            canvas.DrawLine(x, WaveHeight / 2f - high * middle, x, WaveHeight / 2f - low * middle, paint);
         }
     }
 
