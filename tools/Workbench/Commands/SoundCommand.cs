@@ -21,14 +21,14 @@ internal static class SoundCommand
                 throw new IOException($"no sound is called '{only}'");
 
             var synthesiser = SoundStep.SynthesiserOf(content);
-            Console.WriteLine($"{"clip",-28} {"kind",-7} {"seconds",8} {"peak",6} {"LU",7} {"loudest",8} {"offset",7} {"seam",5}");
+            Console.WriteLine($"{"clip",-28} {"kind",-7} {"seconds",8} {"peak",6} {"LU",7} {"loudest",8} {"offset",7} {"seam",5} {"end",5}");
             foreach (var (clip, recipe) in recipes.Where(recipe => only is null || recipe.Key == only))
             {
                 var kind = Synthesiser.KindOf(recipe);
                 byte[] pcm = synthesiser.Render(recipe);
                 var measure = SoundMeasure.Of(pcm, kind is SoundKind.Loop or SoundKind.Music);
                 Console.WriteLine($"{clip,-28} {kind,-7} {measure.Seconds,8:0.00} {measure.Peak,6:0.00} {measure.Loudness,7:0.0} "
-                    + $"{measure.LoudestBlock,8:0.0} {measure.Offset,7:0.000} {measure.SeamJump,5:0.00} {string.Join("; ", measure.Problems(kind))}");
+                    + $"{measure.LoudestBlock,8:0.0} {measure.Offset,7:0.000} {measure.SeamJump,5:0.00} {measure.EndLevel,5:0.00} {string.Join("; ", measure.Problems(kind))}");
                 if (only is not null)
                     WeighTracks(synthesiser, recipe, measure.Loudness);
                 if (arguments.GetValue(output) is { } path)
