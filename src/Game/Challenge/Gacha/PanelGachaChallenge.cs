@@ -130,7 +130,10 @@ public sealed class PanelGachaChallenge : Component
         if (!active)
         {
             GameController.PauseAllProcessGame(false);
+            // Nothing more can be taken from a closing panel.
             m_buttonGetAll.Interactable = false;
+            foreach (var reel in m_rollBoosters)
+                reel.LockClaim();
             m_contentGacha.LocalScale = m_scale;
             m_contentGacha.ScaleTo(0, OpenSeconds).InRealTime().OnComplete(() => m_contentGacha.SetActive(false));
             return;

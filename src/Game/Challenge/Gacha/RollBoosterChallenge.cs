@@ -176,6 +176,8 @@ public sealed class RollBoosterChallenge : Component
             ChallengeController.TryWeaponChallenge(Reward.weapon);
     }
 
+    public void LockClaim() => m_buttonClaim.Interactable = false;
+
     public void Reset() => Content.AnchoredPosition = Vector2.Zero;
 
     /// <summary>The weapon reel's button before a spin: a video spins it, and its weapon is then free.</summary>
