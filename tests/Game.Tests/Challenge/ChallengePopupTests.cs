@@ -54,6 +54,25 @@ public sealed class ChallengePopupTests
         Assert.Equal("Level 23 unlock", Text(Scene.Find<PopupManager>()!.Entity.Child("select-challenge/panel/rows/Viewport/Content/challenge-2"), "unlock"));
     }
 
+    [Fact]
+    public void ACountdownThatRunsOutWhileTheRowsAreShownWipesThemAndStartsAgain()
+    {
+        using var home = new Visit(level: 13).Arrive();
+        MainModel.isTutorialChallengeMode = true;
+        MainModel.UpdateStarChallengeLevels(0, (int)ChallengeType.Easy);
+        MainModel.timeChallenge = (Time.UtcNow - TimeSpan.FromHours(6) + TimeSpan.FromSeconds(2)).Ticks;
+        MainController.OpenPopup(PopupType.SelectLevelChallenge);
+        home.Stage.Wait(0.5f);
+        var reset = Scene.Find<PopupManager>()!.Entity.Child("select-challenge/panel/reset/text").Get<Label>();
+        Assert.Equal(("Passed 1/3", "RESET IN 00:00:02"), (Text(Row(home), "progress/passed"), reset.Text));
+
+        home.Stage.Wait(2.5f);
+        Assert.Equal("Passed 0/3", Text(Row(home), "progress/passed"));
+        Assert.Matches(@"^RESET IN 0(6:00:00|5:59:5\d)$", reset.Text);
+        Assert.Empty(MainModel.starChallengeLevels);
+        Assert.Equal([0], MainModel.unlockChallengeLevels);
+    }
+
     [Theory]
     [InlineData("panel/claim", 60)]
     [InlineData("panel/claim-video", 120)]
