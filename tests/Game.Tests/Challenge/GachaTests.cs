@@ -93,6 +93,22 @@ public sealed class GachaTests : IDisposable
     }
 
     [Fact]
+    public void TheBonusWeaponSpinsByItselfAndAVideoTakesIt()
+    {
+        PanelGachaChallenge.rollWeapon = true;
+        Open();
+        var weaponReel = Panel.RollBoosters[2];
+        Stage.Wait(0.5f);
+        Assert.True(weaponReel.IsSpinning);
+        Assert.False(PanelGachaChallenge.rollWeapon);
+        Stage.Until(() => !weaponReel.IsSpinning, 5, "the weapon reel stops");
+        Stage.Click("reel-weapon/claim");
+        Stage.Until(() => Time.Scale == 1, 6, "the video pays and the gacha closes");
+        Assert.Equal([weaponReel.Reward.weapon], m_trials);
+        Assert.Empty(m_handedOver);
+    }
+
+    [Fact]
     public void AKeyedChestWaitsForItsKeyAndThenOpensUnderAHeroAlreadyOnIt()
     {
         var chest = Stage.Spawn("""{use: challenge/gacha-chest, ObjectGachaBooster: {keyActive: wake}}""");
