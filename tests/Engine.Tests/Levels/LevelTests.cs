@@ -65,6 +65,29 @@ public sealed class LevelTests : IDisposable
         Assert.NotNull(Engine.Physics.Physics.OverlapCircle(new Vector2(7.5f, 1.5f), 0.1f, LayerMask.Of("secret")));
     }
 
+    // A lamp in a cellar that scenery keeps out of would otherwise stand in a square of open sky.
+    [Theory]
+    [InlineData(':', "#:;:#")]
+    [InlineData(';', "#;;;#")]
+    [InlineData('%', "#%%%#")]
+    public void AThingInACaveOrPassageHasItsWallBehindIt(char hollow, string behind)
+    {
+        string wall = $"#{hollow}{hollow}{hollow}#";
+        var level = m_stage.SpawnLevel($$"""
+            legend:
+              "?": {name: lamp}
+            grid: |
+              #####
+              {{wall}}
+              #{{hollow}}?{{hollow}}#
+              #####
+            """);
+
+        string[] rows = level.FindInChildren<TileMap>()!.Rows;
+        int top = Array.FindIndex(rows, row => row.Contains(wall, StringComparison.Ordinal));
+        Assert.Contains(behind, rows[top + 1], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("grid: |\n  ...\n  .9.\n  ###", "room:3: '9' at x 1 is in no legend")]
     [InlineData("grid: '11'\nthings:\n  - {at: 1}", "room:3: '1' is in the grid 2 times")]
