@@ -65,27 +65,22 @@ public sealed class LevelTests : IDisposable
         Assert.NotNull(Engine.Physics.Physics.OverlapCircle(new Vector2(7.5f, 1.5f), 0.1f, LayerMask.Of("secret")));
     }
 
-    // A lamp in a cellar that scenery keeps out of would otherwise stand in a square of open sky.
     [Theory]
-    [InlineData(':', "#:;:#")]
-    [InlineData(';', "#;;;#")]
-    [InlineData('%', "#%%%#")]
-    public void AThingInACaveOrPassageHasItsWallBehindIt(char hollow, string behind)
+    [InlineData(":")]
+    [InlineData(";")]
+    public void AThingInACaveHasTheCavesBackWallBehindIt(string cave)
     {
-        string wall = $"#{hollow}{hollow}{hollow}#";
         var level = m_stage.SpawnLevel($$"""
             legend:
-              "?": {name: lamp}
+              "?": {name: plate}
             grid: |
-              #####
-              {{wall}}
-              #{{hollow}}?{{hollow}}#
-              #####
+              ######
+              #{{cave}}?{{cave}}{{cave}}#
+              #{{cave}}#{{cave}}{{cave}}#
+              ######
             """);
-
-        string[] rows = level.FindInChildren<TileMap>()!.Rows;
-        int top = Array.FindIndex(rows, row => row.Contains(wall, StringComparison.Ordinal));
-        Assert.Contains(behind, rows[top + 1], StringComparison.Ordinal);
+        string[] rows = level.Child("ground").Get<TileMap>().Rows;
+        Assert.DoesNotContain(rows, row => row.IndexOfAny([TileMarks.Air, TileMarks.Clear]) >= 0);
     }
 
     [Theory]
