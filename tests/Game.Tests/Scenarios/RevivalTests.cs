@@ -45,13 +45,15 @@ public sealed class RevivalTests
     }
 
     [Fact]
-    public void ACheckpointCountsOnce()
+    public void ACheckpointCountsOnceAndIsNoLongerUnlit()
     {
         using var room = new Room(Clear.Trim());
         var revivals = new Revivals(room.Stage, TextWriter.Null, kills: false);
         room.Stage.AfterFrame = revivals.Watch;
+        Assert.Equal(["10.5, 2"], revivals.Unlit());
 
         room.RunTo(20);
+        Assert.Empty(revivals.Unlit());
         room.RunTo(5);
         room.RunTo(20);
 

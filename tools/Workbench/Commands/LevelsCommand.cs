@@ -68,6 +68,8 @@ internal static partial class LevelsCommand
                 $"{level} won {run.WonAt - run.ReleasedAt:0.0}s coins={run.Coins} deaths={run.Deaths} checkpoints={checkpoints.Taken.Count}"));
             if (checkpoints.Taken.Count > 0)
                 withCheckpoints.Add(level);
+            if (checkpoints.Unlit() is { Count: > 0 } unlit)
+                Console.WriteLine($"{level} leaves unlit, and untried, the checkpoints at {string.Join("; ", unlit)}");
             return true;
         }
         catch (Exception failure) when (Common.IsFailure(failure))

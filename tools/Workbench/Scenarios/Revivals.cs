@@ -1,4 +1,5 @@
 using Velquar.Game.Foundation.Model;
+using Velquar.Game.LevelObjects.Pickups;
 using Velquar.Game.LevelPlay;
 using Velquar.Workbench.Harness;
 
@@ -51,6 +52,10 @@ public sealed class Revivals
 
     /// <summary>The checkpoints lit so far, in order.</summary>
     public IReadOnlyList<Vector2> Taken => m_taken;
+
+    /// <summary>The level's checkpoints that have not been lit, which no revival has been tried at.</summary>
+    public List<string> Unlit() =>
+        [.. Engine.Scenes.Scene.FindAll<ObjectSavePoint>(includeHidden: true).Select(point => point.Position).Where(at => !m_taken.Contains(at)).Select(Place)];
 
     /// <summary>After each frame: throws <see cref="CheckpointTaken"/> at a new one when it kills.</summary>
     public void Watch()
