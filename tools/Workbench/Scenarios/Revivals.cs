@@ -53,8 +53,8 @@ public sealed class Revivals
     /// <summary>The checkpoints lit so far, in order.</summary>
     public IReadOnlyList<Vector2> Taken => m_taken;
 
-    /// <summary>The level's checkpoints that have not been lit, which no revival has been tried at.</summary>
-    public List<string> Unlit() =>
+    /// <summary>The level's checkpoints that have not been lit, which no revival has been tried at; none in a challenge.</summary>
+    public List<string> Unlit() => MainModel.IsChallenge ? [] :
         [.. Engine.Scenes.Scene.FindAll<ObjectSavePoint>(includeHidden: true).Select(point => point.Position).Where(at => !m_taken.Contains(at)).Select(Place)];
 
     /// <summary>After each frame: throws <see cref="CheckpointTaken"/> at a new one when it kills.</summary>
