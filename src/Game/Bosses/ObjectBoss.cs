@@ -80,7 +80,7 @@ public abstract class ObjectBoss : BossBase
             return;
         check.That(virtualCamera is not null, "needs its entrance camera");
         check.LevelHas<ObjectSavePoint>(this);
-        check.LevelHas<DoorGoal>(this);
+        check.That(level.All<ILevelGoal>().Count > 0, "its arena needs a goal");
         check.That(level.All<ObjectBossSummonMonster>().Exists(summoner => summoner.Entity.FindInParents<BossBase>() is null),
             "its arena needs a summoner that is no child of the boss");
         check.That(level.HasFlatFloor(Position.Y), "its arena needs a flat floor without gaps, from wall to wall");

@@ -9,7 +9,8 @@ public sealed class ArenaRulesTests
 
     [Theory]
     [InlineData(Sky + Floor + "\n  ##################", Things, null)]
-    [InlineData(Sky + "@.C......X........\n  ##################", Things, "in a level with a DoorGoal")]
+    [InlineData(Sky + "@.C......X........\n  ##################", Things, "its arena needs a goal")]
+    [InlineData(Sky + "@.C..K...X......G.\n  ##################", Things, null)]
     [InlineData(Sky + "@........X......H.\n  ##################", Things, "in a level with a ObjectSavePoint")]
     [InlineData(Sky + Floor + "\n  #####..###########", Things, "a flat floor")]
     [InlineData("........###.......\n  " + Sky + Floor + "\n  ##################", Things, "10 units of headroom")]
