@@ -8,7 +8,7 @@ namespace Velquar.Game.Bosses;
 /// A boss of a campaign level. It makes its entrance once the level has come in, offers its two boosts, fights once play is
 /// released, and its death pays every point still open, shakes the camera, slows time and raises its key.
 /// </summary>
-public abstract class ObjectBoss : BossBase
+public abstract class ObjectBoss : BossBase, IKeyRaiser
 {
     private const float ShakeForce = 1.5f;
     private const float ShakeSeconds = 0.6f;
@@ -36,6 +36,8 @@ public abstract class ObjectBoss : BossBase
 
     /// <summary>True while the death's slow motion runs.</summary>
     public bool slowMotion;
+
+    public bool Raises(string key) => keyExecute.Length > 0 && key == keyExecute;
 
     /// <summary>The clear sky it needs over its floor, for its leaps.</summary>
     protected virtual float Headroom => 0;
