@@ -25,4 +25,28 @@ public sealed class ArenaRulesTests
         Assert.Equal(problem is null, check.Problems.Count == 0);
         Assert.All(check.Problems, found => Assert.Contains(problem!, found));
     }
+
+    [Theory]
+    [InlineData("down", null)]
+    [InlineData("gone", "raises the key 'down'")]
+    public void ACutSceneMayWaitForTheBossToFall(string raised, string? problem)
+    {
+        using var stage = new Stage();
+        const string actor = "{use: cutscenes/actor, at: [14, 1], ObjectActions: {triggerKey: down}, Timeline: {script: {length: 1, main: {call: 1=OnFinish}}}}";
+        string boss = "{use: bosses/boss-1, ObjectBoss1: {virtualCamera: /view, keyExecute: " + raised + "}}";
+        stage.DefineLevel("meadow-boss_1", $$"""
+            use: levels/arena
+            legend:
+              X: {{boss}}
+            grid: |
+              {{Sky}}{{Floor}}
+              ##################
+            things: [{use: cameras/view, name: view, at: [9, 1]}, {use: bosses/summoner, at: [5, 1]}, {{actor}}]
+            """);
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
+
+        Assert.Equal(problem is null, check.Problems.Count == 0);
+        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+    }
 }
