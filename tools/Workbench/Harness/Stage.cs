@@ -49,6 +49,9 @@ public sealed partial class Stage : IDisposable
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Sounds { get; } = [];
 
+    /// <summary>Runs after every frame; what it throws fails the frame, as a logged error does.</summary>
+    public Action? Stepped { get; set; }
+
     /// <summary>Starts the game at its loading screen.</summary>
     public Stage Launch()
     {
@@ -75,6 +78,7 @@ public sealed partial class Stage : IDisposable
             WallClock.Now += TimeSpan.FromSeconds(Clock.FixedStepSeconds);
             World.Step(Clock.FixedStepSeconds);
             ThrowLoggedErrors();
+            Stepped?.Invoke();
             ShowFrame();
         }
     }
