@@ -20,13 +20,19 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     /// <summary>A free claim that has been pressed this often in one visit has done all it will.</summary>
     private const int ClaimsPerButton = 2;
 
+    /// <summary>A button pressed this often in one visit does nothing, and the screen is stuck.</summary>
+    private const int PressesPerVisit = 8;
+
     private const string VideoMark = "ui/icons/video";
+
+    /// <summary>The won card's way on to the next level, which passes up the doubling.</summary>
+    private const string WonNoThanks = "text-nothanks";
 
     /// <summary>The treasure room's chests, which his keys open.</summary>
     private const string TreasureChest = "chest-";
 
     /// <summary>What a player takes for nothing, in the order he would take it.</summary>
-    private static readonly string[] s_claims = ["Claim", "Got it", "Spin", "Open", "Free x2", "Continue", "Click to continue"];
+    private static readonly string[] s_claims = ["Claim", "Got it", "Spin", "Free x2", "Click to continue", "Chest !", "Lucky !"];
 
     /// <summary>What closes a popup or turns an offer down.</summary>
     private static readonly string[] s_declines = ["close", "No thanks", "Not now", "Later", "Cancel"];
@@ -45,8 +51,9 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         Stage.Until(() => SystemVariable.loadFinish && LevelConfig.instance is not null, 60, "the game has loaded");
         string[] order = [.. LevelConfig.instance.levels];
         output.WriteLine($"{order.Length} levels in the order; the first is played again at the end.");
-        output.WriteLine("A weapon is bought when one that the coins cover is stronger, in damage a second over a magazine "
-            + "and its reload, than the one held; the strongest such.");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"A weapon is bought when one that the coins cover is {Armoury.BetterBy:0.00} times as strong as the one held, ")
+            + "in damage a second over a magazine and its reload, and reaches as far; the strongest such.");
 
         var times = new List<(string Level, float Seconds)>();
         for (int played = 0; played <= order.Length; played++)
@@ -81,7 +88,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         if (State.Scene != "home")
             return;
         m_pressed.Clear();
-        WhileAtHome(() => FindAllowed("Free x2") is null && (FindAllowed("Play") is not null || FindAllowed("No thanks") is not null),
+        WhileAtHome(() => FindAllowed("Free x2") is null && (FindAllowed("Play") is not null || FindAllowed(WonNoThanks) is not null),
             "the reward is settled");
     }
 
@@ -93,14 +100,18 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         float quietSince = Time.RealNow;
         while (!(State.Scene == "game" && State.Level is not null && State.Run.WonAt is null))
         {
-            if (State.Scene == "home" && !shopped && FindAllowed("Weapons") is not null && FindAllowed("Free x2") is null)
+            if (NextClaim() is { } claim)
+            {
+                Press(claim);
+            }
+            else if (State.Scene == "home" && !shopped && FindAllowed("Weapons") is not null)
             {
                 Shop();
                 shopped = true;
             }
-            else if (NextPress() is { } press)
+            else if (State.Scene == "home" && NextMove() is { } move)
             {
-                Press(press);
+                Press(move);
             }
             else
             {
@@ -113,12 +124,13 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         }
     }
 
+    /// <summary>Takes what is free until the home screen offers the next level.</summary>
     private void WhileAtHome(Func<bool> done, string what)
     {
         float quietSince = Time.RealNow;
         while (State.Scene == "home" && !done())
         {
-            if (NextPress() is { } press && press.Label is not ("Play" or "No thanks"))
+            if ((NextClaim() ?? NextMove()) is { } press && press.Label != "Play" && press.Name != WonNoThanks)
             {
                 Press(press);
                 quietSince = Time.RealNow;
@@ -130,17 +142,23 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         }
     }
 
-    /// <summary>What a player who takes every free thing and no video presses next, if anything.</summary>
-    private ReachableControl? NextPress()
+    /// <summary>The next free thing to take, if any: a claim at home, or the close of an interstitial anywhere.</summary>
+    private ReachableControl? NextClaim()
     {
         var buttons = Stage.Buttons.Where(button => !IsVideo(button)).ToList();
-        if (State.Scene == "game")
-            return buttons.Find(button => button.Label == "Continue" && IsOnAdCard(button));
+        if (buttons.Find(button => button.Label == "Continue" && IsOnAdCard(button)) is { } interstitial)
+            return interstitial;
+        if (State.Scene != "home")
+            return null;
+        return s_claims.Select(label => buttons.Find(button => button.Label == label && Fresh(button))).FirstOrDefault(found => found is not null)
+            ?? buttons.Find(button => button.Name.StartsWith(TreasureChest, StringComparison.Ordinal) && Fresh(button));
+    }
 
-        var claim = s_claims.Select(label => buttons.Find(button => button.Label == label && Fresh(button))).FirstOrDefault(found => found is not null);
-        return claim
-            ?? buttons.Find(button => button.Name.StartsWith(TreasureChest, StringComparison.Ordinal) && Fresh(button))
-            ?? buttons.Find(button => button.Label == "Play")
+    /// <summary>Play when it is there; otherwise whatever closes a popup or turns its offer down.</summary>
+    private ReachableControl? NextMove()
+    {
+        var buttons = Stage.Buttons.Where(button => !IsVideo(button)).ToList();
+        return buttons.Find(button => button.Label == "Play")
             ?? s_declines.Select(word => buttons.Find(button => button.Label == word || button.Name.EndsWith(word, StringComparison.Ordinal)))
                 .FirstOrDefault(found => found is not null);
     }
@@ -149,10 +167,19 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
 
     private void Press(ReachableControl button)
     {
-        m_pressed[Identity(button)] = m_pressed.GetValueOrDefault(Identity(button)) + 1;
+        int times = m_pressed[Identity(button)] = m_pressed.GetValueOrDefault(Identity(button)) + 1;
+        if (times > PressesPerVisit)
+            throw new PlayException($"stuck: '{button}' has been pressed {PressesPerVisit} times and changes nothing\n{State.ToJson()}");
         if (button.Label == "Continue" && IsOnAdCard(button))
             m_interstitials++;
-        Stage.Click(Path(button));
+        try
+        {
+            Stage.Click(Path(button));
+        }
+        catch (PlayException) when (Stage.FindButton(Path(button)) is null)
+        {
+            // It went as it was pressed: a popup on its way out. The next look decides again.
+        }
         Stage.Step();
     }
 
