@@ -20,10 +20,22 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     /// <summary>A free claim that has been pressed this often in one visit has done all it will.</summary>
     private const int ClaimsPerButton = 2;
 
+    /// <summary>Real seconds that a video's card may stand before it counts as watched: it runs for three.</summary>
+    private const float VideoPatience = 1;
+
     /// <summary>A button pressed this often in one visit does nothing, and the screen is stuck.</summary>
-    private const int PressesPerVisit = 8;
+    private const int PressesPerVisit = 20;
+
+    /// <summary>Real seconds between one press and the next look.</summary>
+    private const float AfterPress = 0.5f;
 
     private const string VideoMark = "ui/icons/video";
+
+    /// <summary>The home screen's own Play, not a challenge row's.</summary>
+    private const string HomePlay = "button-play";
+
+    /// <summary>The unseen targets along the bottom edge, for testers who jump between levels.</summary>
+    private const string LevelCheat = "cheat-";
 
     /// <summary>The won card's way on to the next level, which passes up the doubling.</summary>
     private const string WonNoThanks = "text-nothanks";
@@ -40,6 +52,9 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     private readonly Dictionary<string, int> m_pressed = [];
     private int m_spent;
     private int m_interstitials;
+    private int m_videosClosed;
+    private bool m_closingVideo;
+    private float? m_videoSince;
 
     private Stage Stage => scenario.Stage;
     private GameState State => Stage.State;
@@ -47,7 +62,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     /// <summary>Plays the campaign; a failure throws, with what was on screen.</summary>
     public void Play()
     {
-        Stage.Stepped = RefuseVideos;
+        Stage.Stepped = CloseVideos;
         Stage.Until(() => SystemVariable.loadFinish && LevelConfig.instance is not null, 60, "the game has loaded");
         string[] order = [.. LevelConfig.instance.levels];
         output.WriteLine($"{order.Length} levels in the order; the first is played again at the end.");
@@ -78,7 +93,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"campaign won: {times.Count} levels in {times.Sum(time => time.Seconds) / 60:0.0} minutes of play, "
             + $"{MainModel.totalCoin + m_spent} coins earned, {m_spent} spent, {MainModel.totalCoin} left, "
-            + $"weapon {Armoury.Describe(MainModel.currentWeapon)}, {m_interstitials} interstitials closed, no video."));
+            + $"weapon {Armoury.Describe(MainModel.currentWeapon)}, {m_interstitials} interstitials and {m_videosClosed} videos closed unwatched."));
     }
 
     /// <summary>Waits until the won level's coins, and what the home screen doubles for free, are in the purse.</summary>
@@ -88,7 +103,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         if (State.Scene != "home")
             return;
         m_pressed.Clear();
-        WhileAtHome(() => FindAllowed("Free x2") is null && (FindAllowed("Play") is not null || FindAllowed(WonNoThanks) is not null),
+        WhileAtHome(() => FindAllowed("Free x2") is null && (FindAllowed(HomePlay) is not null || FindAllowed(WonNoThanks) is not null),
             "the reward is settled");
     }
 
@@ -130,7 +145,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         float quietSince = Time.RealNow;
         while (State.Scene == "home" && !done())
         {
-            if ((NextClaim() ?? NextMove()) is { } press && press.Label != "Play" && press.Name != WonNoThanks)
+            if ((NextClaim() ?? NextMove()) is { } press && press.Name is not (HomePlay or WonNoThanks))
             {
                 Press(press);
                 quietSince = Time.RealNow;
@@ -154,13 +169,17 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
             ?? buttons.Find(button => button.Name.StartsWith(TreasureChest, StringComparison.Ordinal) && Fresh(button));
     }
 
-    /// <summary>Play when it is there; otherwise whatever closes a popup or turns its offer down.</summary>
+    /// <summary>
+    /// Play when it is there; otherwise whatever closes a popup or turns its offer down; otherwise, when the game points at
+    /// one thing alone, as a tutorial does, that thing.
+    /// </summary>
     private ReachableControl? NextMove()
     {
-        var buttons = Stage.Buttons.Where(button => !IsVideo(button)).ToList();
-        return buttons.Find(button => button.Label == "Play")
+        var buttons = Stage.Buttons.Where(button => !IsVideo(button) && !button.Name.StartsWith(LevelCheat, StringComparison.Ordinal)).ToList();
+        return buttons.Find(button => button.Name == HomePlay)
             ?? s_declines.Select(word => buttons.Find(button => button.Label == word || button.Name.EndsWith(word, StringComparison.Ordinal)))
-                .FirstOrDefault(found => found is not null);
+                .FirstOrDefault(found => found is not null)
+            ?? (buttons.Count > 0 && buttons.TrueForAll(button => button.Label == buttons[0].Label) ? buttons[0] : null);
     }
 
     private bool Fresh(ReachableControl button) => m_pressed.GetValueOrDefault(Identity(button)) < ClaimsPerButton;
@@ -180,7 +199,8 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         {
             // It went as it was pressed: a popup on its way out. The next look decides again.
         }
-        Stage.Step();
+        // What a press starts, a wheel or a panel on its way, takes a moment, as it would for a player.
+        Stage.Wait(AfterPress);
     }
 
     /// <summary>Buys the weapon that <see cref="Armoury.Choice"/> names, in the armoury, and takes it up.</summary>
@@ -228,15 +248,45 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
             throw new PlayException($"the purse is at {MainModel.totalCoin} coins");
     }
 
-    // A no-video player never sits through one: the moment its card shows, the campaign has failed.
-    private void RefuseVideos()
+    // Some things offer a video by themselves, a stand as the hero passes it: he closes it at once, and it pays nothing. One
+    // that is still up a moment after that has been watched, and the campaign has failed.
+    private void CloseVideos()
     {
-        // The card stands on its own at the top of the scene, so the roots are enough, and cheap to look at every frame.
+        if (m_closingVideo)
+            return;
+        var card = VideoCard();
+        if (card is null)
+        {
+            m_videoSince = null;
+            return;
+        }
+        m_videoSince ??= Time.RealNow;
+        if (Time.RealNow - m_videoSince > VideoPatience)
+            throw new PlayException($"a video was shown and not closed\n{State.ToJson()}");
+        var close = Stage.Buttons.Find(button => button.Name == "close" && button.Control.Entity.FindInParents<AdCard>() == card);
+        if (close is null)
+            return;
+        m_closingVideo = true;
+        try
+        {
+            Stage.ClickAt(close.ScreenPosition);
+            m_videosClosed++;
+        }
+        finally
+        {
+            m_closingVideo = false;
+        }
+    }
+
+    /// <summary>The card of a video on screen, if there is one. It stands on its own at the top of the scene.</summary>
+    private AdCard? VideoCard()
+    {
         foreach (var root in Stage.World.Scenes.Roots)
         {
-            if (root.Find<AdCard>() is not null && root.SelfAndDescendants().Any(entity => entity.Name == "video" && entity.IsActive))
-                throw new PlayException($"a video was shown\n{State.ToJson()}");
+            if (root.Find<AdCard>() is { } card && root.SelfAndDescendants().Any(entity => entity.Name == "video" && entity.IsActive))
+                return card;
         }
+        return null;
     }
 
     private static bool IsVideo(ReachableControl button) =>
