@@ -5,6 +5,8 @@ namespace Velquar.Workbench.Commands;
 
 internal static class CampaignCommand
 {
+    private const string SaveFile = "save.json";
+
     public static Command Create()
     {
         var watch = new Option<bool>("--watch") { Description = "Shows the run in the window, at the speed of play." };
@@ -12,6 +14,8 @@ internal static class CampaignCommand
         command.SetAction(arguments => Common.Attempt(() =>
         {
             var settings = Common.Settings(arguments) with { Watch = arguments.GetValue(watch) };
+            if (settings.DataFolder is { } folder && File.Exists(Path.Combine(folder, SaveFile)))
+                throw new IOException($"the campaign starts from a fresh save, and {folder} has one already");
             using var scenario = new ScenarioRun(settings, Console.Out);
             try
             {
