@@ -49,8 +49,8 @@ public sealed partial class Stage : IDisposable
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Sounds { get; } = [];
 
-    /// <summary>Runs after every frame; what it throws fails the frame, as a logged error does.</summary>
-    public Action? Stepped { get; set; }
+    /// <summary>Looks at the game after each frame; what it throws ends the step that was waiting on the frame.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>Starts the game at its loading screen.</summary>
     public Stage Launch()
@@ -78,8 +78,8 @@ public sealed partial class Stage : IDisposable
             WallClock.Now += TimeSpan.FromSeconds(Clock.FixedStepSeconds);
             World.Step(Clock.FixedStepSeconds);
             ThrowLoggedErrors();
-            Stepped?.Invoke();
             ShowFrame();
+            AfterFrame?.Invoke();
         }
     }
 

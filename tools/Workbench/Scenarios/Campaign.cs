@@ -62,7 +62,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     /// <summary>Plays the campaign; a failure throws, with what was on screen.</summary>
     public void Play()
     {
-        Stage.Stepped = CloseVideos;
+        Stage.AfterFrame += CloseVideos;
         Stage.Until(() => SystemVariable.loadFinish && LevelConfig.instance is not null, 60, "the game has loaded");
         string[] order = [.. LevelConfig.instance.levels];
         output.WriteLine($"{order.Length} levels in the order; the first is played again at the end.");
