@@ -9,6 +9,7 @@ var root = new RootCommand("Velquar's workbench. Every command exits non-zero on
     CheckCommand.Create(),
     RunCommand.Create(),
     LevelsCommand.Create(),
+    CampaignCommand.Create(),
     PictureCommand.Create(),
     SoundCommand.Create(),
 };

@@ -13,14 +13,17 @@ public sealed partial class ScenarioRun
         var run = state.Run;
         Stage.Pilot.FightsOnTheWay = true;
         m_revivals = revivals;
-        Stage.AfterFrame = revivals is null ? null : revivals.Watch;
+        // Added to whatever else looks at each frame, such as the campaign's watch for videos.
+        if (revivals is not null)
+            Stage.AfterFrame += revivals.Watch;
         try
         {
             Play(Route.Of(state.Level!).Moves);
         }
         finally
         {
-            Stage.AfterFrame = null;
+            if (revivals is not null)
+                Stage.AfterFrame -= revivals.Watch;
             m_revivals = null;
         }
         Stage.World.Input.ReleaseAll();
