@@ -54,7 +54,9 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
         check.That(!m_isEndWave || m_keyDoorHome.Length > 0, "the last wave has no key for the home door");
     }
 
-    private static bool IsGone(ObjectBase monster) => !monster.IsAlive() || monster.isDead;
+    // A death counts as it is told, also one that leaves health over, or the monster would stay on the list with no death
+    // left to look again. Health alone will not do: a monster hidden by its spawner before it was ever shown has none yet.
+    private static bool IsGone(ObjectBase monster) => !monster.IsAlive() || monster.hasDied;
 
     private void OnInit()
     {
