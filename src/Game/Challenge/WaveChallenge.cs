@@ -52,6 +52,24 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
     protected override void OnCheck(Checker check)
     {
         check.That(!m_isEndWave || m_keyDoorHome.Length > 0, "the last wave has no key for the home door");
+        if (LevelRules.Around(this) is not { } level)
+            return;
+        var monsters = Gather(level.All<ObjectBase>());
+        check.That(monsters.Count > 0, "the wave has no monsters, so it can never be cleared");
+        foreach (var monster in monsters.Where(monster => !monster.TellsItsDeath))
+            check.That(false, $"'{monster.Entity.Name}' dies without telling its wave, which then cannot be cleared");
+    }
+
+    /// <summary>The monsters under it and those standing in its area.</summary>
+    private List<ObjectBase> Gather(IEnumerable<ObjectBase> candidates)
+    {
+        var monsters = Entity.FindAllInChildren<ObjectBase>(includeHidden: true);
+        if (m_area is not null)
+        {
+            var bounds = m_area.Bounds;
+            monsters.AddRange(candidates.Where(monster => !monsters.Contains(monster) && bounds.Contains(monster.Position)));
+        }
+        return monsters;
     }
 
     // A death counts as it is told, also one that leaves health over, or the monster would stay on the list with no death
@@ -60,16 +78,7 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
 
     private void OnInit()
     {
-        m_maxObjectBase = Entity.FindAllInChildren<ObjectBase>(includeHidden: true);
-        if (m_area is not null)
-        {
-            var bounds = m_area.Bounds;
-            foreach (var monster in Scene.FindAll<ObjectBase>(includeHidden: true))
-            {
-                if (!m_maxObjectBase.Contains(monster) && bounds.Contains(monster.Position))
-                    m_maxObjectBase.Add(monster);
-            }
-        }
+        m_maxObjectBase = Gather(Scene.FindAll<ObjectBase>(includeHidden: true));
         Log.Info($"[DEBUG] - {Entity.Name} - Total Monster = {m_maxObjectBase.Count}");
     }
 

@@ -74,6 +74,9 @@ public abstract partial class ObjectBase : Component
         ShowHitOnBar();
     }
 
+    /// <summary>Whether its death is told to the challenge mode, which a wave needs to count it.</summary>
+    public virtual bool TellsItsDeath => true;
+
     /// <summary>Reports the kill to the challenge mode. Overrides call it first.</summary>
     public virtual void Dead()
     {

@@ -1,4 +1,5 @@
 using Velquar.Game.Challenge;
+using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.Challenge;
 
@@ -112,5 +113,26 @@ public sealed class WaveTests
         room.Kill("w2");
         Assert.Equal(1, room.SlowMotions);
         Assert.Contains(("home", true), room.Keys);
+    }
+
+    [Theory]
+    [InlineData("w", null)]
+    [InlineData(".", "the wave has no monsters")]
+    [InlineData("T", "'gun' dies without telling its wave")]
+    public void TheBuildRefusesAWaveThatCouldNeverBeCleared(string monster, string? problem)
+    {
+        var problems = LevelProblems.Of("challenge-9-easy", $$$"""
+            use: levels/arena
+            legend:
+              T: {use: monsters/twin-gun, name: gun}
+            grid: |
+              .@.b.{{{monster}}}...
+              ########
+            things:
+              - {use: challenge/wave, at: [4, 1], BoxCollider: {size: [8, 4], offset: [0, 2]}, WaveChallenge: {isEndWave: true, keyDoorHome: home}}
+            """);
+
+        Assert.Equal(problem is null, problems.Count == 0);
+        Assert.All(problems, found => Assert.Contains(problem!, found));
     }
 }
