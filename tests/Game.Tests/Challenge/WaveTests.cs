@@ -1,4 +1,5 @@
 using Velquar.Game.Challenge;
+using Velquar.Game.Monsters;
 using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.Challenge;
@@ -134,5 +135,36 @@ public sealed class WaveTests
 
         Assert.Equal(problem is null, problems.Count == 0);
         Assert.All(problems, found => Assert.Contains(problem!, found));
+    }
+
+    [Fact]
+    public void ASplittersCopiesKeepItsWaveOpenUntilTheyAreDeadToo()
+    {
+        using var room = new ChallengeRoom(level: """
+            use: levels/arena
+            legend:
+              j: {use: monsters/splitter, name: splitter, ObjectMonsterMoveFlat: {speed: 0}}
+            grid: |
+              ..................
+              ..................
+              ..................
+              ..................
+              .@...........j....
+              ##################
+            things:
+              - {use: challenge/wave, at: [9, 1], BoxCollider: {size: [18, 6], offset: [0, 3]}, WaveChallenge: {wave: 1, isEndWave: true, keyDoorHome: home}}
+            """);
+        var wave = Scene.Find<WaveChallenge>()!;
+        Scene.Find<ObjectBase>()!.Hurt(10_000);
+        room.Stage.Wait(1.5f);
+        var copies = Scene.FindAll<ObjectBase>().Where(monster => !monster.hasDied).ToList();
+        Assert.NotEmpty(copies);
+        Assert.Equal((copies.Count, 0), (wave.Remaining, room.SlowMotions));
+
+        foreach (var copy in copies)
+            copy.Hurt(10_000);
+        room.Stage.Wait(0.5f);
+        Assert.Equal(1, room.SlowMotions);
+        Assert.Contains(("home", true), room.Keys);
     }
 }
