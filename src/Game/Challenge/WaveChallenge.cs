@@ -58,6 +58,14 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
         check.That(monsters.Count > 0, "the wave has no monsters, so it can never be cleared");
         foreach (var monster in monsters.Where(monster => !monster.TellsItsDeath))
             check.That(false, $"'{monster.Entity.Name}' dies without telling its wave, which then cannot be cleared");
+
+        // A monster is killed in one wave only, so another wave that counts it too would wait for it for ever.
+        var candidates = level.All<ObjectBase>();
+        foreach (var other in level.All<WaveChallenge>().Where(other => other.m_wave > m_wave))
+        {
+            foreach (var shared in other.Gather(candidates).Intersect(monsters))
+                check.That(false, $"'{shared.Entity.Name}' belongs to waves {m_wave} and {other.m_wave}");
+        }
     }
 
     /// <summary>The monsters under it and those standing in its area.</summary>

@@ -120,17 +120,20 @@ public sealed class WaveTests
     [InlineData("w", null)]
     [InlineData(".", "the wave has no monsters")]
     [InlineData("T", "'gun' dies without telling its wave")]
+    [InlineData("s", "'shared' belongs to waves 1 and 2")]
     public void TheBuildRefusesAWaveThatCouldNeverBeCleared(string monster, string? problem)
     {
         var problems = LevelProblems.Of("challenge-9-easy", $$$"""
             use: levels/arena
             legend:
               T: {use: monsters/twin-gun, name: gun}
+              s: {use: monsters/walker, name: shared}
             grid: |
-              .@.b.{{{monster}}}...
-              ########
+              .@.b.{{{monster}}}...w......
+              ################
             things:
-              - {use: challenge/wave, at: [4, 1], BoxCollider: {size: [8, 4], offset: [0, 2]}, WaveChallenge: {isEndWave: true, keyDoorHome: home}}
+              - {use: challenge/wave, at: [4, 1], BoxCollider: {size: [8, 4], offset: [0, 2]}, WaveChallenge: {wave: 1}}
+              - {use: challenge/wave, at: [12, 1], BoxCollider: {size: [{{{(monster == "s" ? 16 : 8)}}}, 4], offset: [0, 2]}, WaveChallenge: {wave: 2, isEndWave: true, keyDoorHome: home}}
             """);
 
         Assert.Equal(problem is null, problems.Count == 0);
