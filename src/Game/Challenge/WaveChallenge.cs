@@ -54,13 +54,13 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
         check.That(!m_isEndWave || m_keyDoorHome.Length > 0, "the last wave has no key for the home door");
         if (LevelRules.Around(this) is not { } level)
             return;
-        var monsters = Gather(level.All<ObjectBase>());
+        var candidates = level.All<ObjectBase>();
+        var monsters = Gather(candidates);
         check.That(monsters.Count > 0, "the wave has no monsters, so it can never be cleared");
         foreach (var monster in monsters.Where(monster => !monster.TellsItsDeath))
             check.That(false, $"'{monster.Entity.Name}' dies without telling its wave, which then cannot be cleared");
 
         // A monster is killed in one wave only, so another wave that counts it too would wait for it for ever.
-        var candidates = level.All<ObjectBase>();
         foreach (var other in level.All<WaveChallenge>().Where(other => other.m_wave > m_wave))
         {
             foreach (var shared in other.Gather(candidates).Intersect(monsters))
