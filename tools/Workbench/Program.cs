@@ -10,5 +10,6 @@ var root = new RootCommand("Velquar's workbench. Every command exits non-zero on
     RunCommand.Create(),
     LevelsCommand.Create(),
     PictureCommand.Create(),
+    SoundCommand.Create(),
 };
 return root.Parse(args).Invoke();

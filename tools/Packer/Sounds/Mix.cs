@@ -84,6 +84,8 @@ internal sealed class Mix
             m_length--;
     }
 
+    public float[] ToSamples() => Samples.ToArray();
+
     public byte[] ToPcm()
     {
         byte[] pcm = new byte[m_length * sizeof(short)];

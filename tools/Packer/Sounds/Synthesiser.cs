@@ -12,8 +12,33 @@ public sealed class Synthesiser
     public Synthesiser(Node instruments) =>
         m_instruments = instruments.Entries.ToDictionary(entry => entry.Key, entry => ReadLayers(entry.Value, needLength: false));
 
+    /// <summary>Music loops with tracks of notes; a jingle plays notes once; an effect or a loop is layers alone.</summary>
+    public static SoundKind KindOf(Node recipe)
+    {
+        bool loop = recipe["loop"]?.Flag ?? false, notes = recipe["tracks"] is not null;
+        return (loop, notes) switch
+        {
+            (true, true) => SoundKind.Music,
+            (true, false) => SoundKind.Loop,
+            (false, true) => SoundKind.Jingle,
+            _ => SoundKind.Effect,
+        };
+    }
+
     /// <summary>The bytes of a <see cref="SoundClip"/>.</summary>
     public byte[] Render(Node source)
+    {
+        var (mix, recipe) = Mixed(source);
+        mix.Normalise(recipe.Level);
+        if (!recipe.Loop)
+            mix.TrimSilence();
+        return mix.ToPcm();
+    }
+
+    /// <summary>The samples before the clip is brought to its loudness, for weighing its parts against one another.</summary>
+    public float[] Unlevelled(Node source) => Mixed(source).Mix.ToSamples();
+
+    private (Mix Mix, Recipe Recipe) Mixed(Node source)
     {
         var recipe = new Binder().Bind<Recipe>(source);
         var mix = new Mix();
@@ -40,10 +65,7 @@ public sealed class Synthesiser
             mix.AddRoom(recipe.Room);
         if (recipe.Loop)
             mix.Fold(length);
-        mix.Normalise(recipe.Level);
-        if (!recipe.Loop)
-            mix.TrimSilence();
-        return mix.ToPcm();
+        return (mix, recipe);
     }
 
     private static Layer[] ReadLayers(Node list, bool needLength) => [.. list.OneOrMany.Select(node =>
