@@ -67,6 +67,27 @@ public sealed class Pilot(Stage stage)
         return Time.RealNow <= end;
     }
 
+    /// <summary>
+    /// Holds right and shoot, and jumps again each time he lands, as a player would who never looks at the level.
+    /// </summary>
+    /// <returns>Whether that won the level within the time.</returns>
+    public bool HoldRightJumpAndShoot(float seconds)
+    {
+        float end = Time.RealNow + seconds;
+        bool jumpHeld = false;
+        stage.Down(Key.S);
+        while (stage.State.Run.WonAt is null && Time.RealNow < end)
+        {
+            // A jump is a press: on the ground the key is let go for a frame, then pressed again.
+            Hold(1);
+            jumpHeld = !(Player is { isGround: true } && jumpHeld);
+            stage.World.Input.SetKey(Key.Space, jumpHeld);
+            stage.Step();
+        }
+        stage.World.Input.ReleaseAll();
+        return stage.State.Run.WonAt is not null;
+    }
+
     /// <summary>Moves the pointer over a place in the world, as a player points at what he means to shoot.</summary>
     public void PointAt(Vector2 world) => stage.World.Input.MovePointer(stage.World.View.ToScreen(world));
 
