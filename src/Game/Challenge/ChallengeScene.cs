@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velquar.Game.Challenge.Gacha;
 
 namespace Velquar.Game.Challenge;
 
@@ -191,6 +192,7 @@ public sealed class ChallengeScene : ModeScene
         yield return Wait.Seconds(GachaDelay);
         if (MainModel.countRiviveChallenge % 2 != 0)
             yield break;
+        PanelGachaChallenge.rollWeapon = true;
         TrackingManager.ImpressionButton("IMPRESSION_CHALLENGE_BOOSTER_REVIVE");
         ChallengeController.ActiveGacha(true, GameConstant.BONUS_WEAPON_GACHA);
     }

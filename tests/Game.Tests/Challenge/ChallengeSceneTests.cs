@@ -52,7 +52,11 @@ public sealed class ChallengeSceneTests
             room.Stage.Wait(0.2f);
             Assert.Equal(revive / 2, opened.Count);
             if (revive % 2 == 0)
+            {
                 Assert.InRange(opened[^1].At - at, 1.95f, 2.05f);
+                // The gacha pauses the game until it is closed.
+                ChallengeController.ActiveGacha(false, null);
+            }
         }
         Assert.Equal([2, 4], opened.Select(open => open.Revive));
     }

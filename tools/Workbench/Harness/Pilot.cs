@@ -1,4 +1,5 @@
 using Velquar.Game.Character;
+using Velquar.Game.Foundation.Model;
 using Velquar.Game.Monsters;
 
 namespace Velquar.Workbench.Harness;
@@ -124,9 +125,10 @@ public sealed class Pilot(Stage stage)
         stage.World.Input.SetKey(Key.Right, direction > 0);
     }
 
+    // A panel that pauses the game ends the move, so that the route can answer it as a player would.
     private void Holding(Func<bool> done, string what)
     {
-        stage.Until(done, what: what);
+        stage.Until(() => done() || MainModel.paused, what: what);
         Hold(0);
     }
 }

@@ -15,12 +15,12 @@ public sealed partial class Stage
     public List<ReachableControl> Buttons => World.Ui.ReachableControls();
 
     /// <summary>Shows a template; a piece of interface that has no canvas is given one.</summary>
-    public Entity Open(string key)
+    public Entity Open(string key, Vector2? position = null)
     {
         var template = Content.Load<Template>(key).Root;
         bool needsCanvas = template.Find<Canvas>() is null && (template.Find<Rect>() ?? (Component?)template.Find<Image>()) is not null;
         var canvas = needsCanvas ? Entity.Create("canvas").Add<Canvas>(made => made.Order = SortOrder.Popups) : null;
-        var entity = template.Spawn(canvas?.Entity);
+        var entity = template.Spawn(canvas?.Entity, position);
         entity.SetActive(true);
         Step();
         return entity;

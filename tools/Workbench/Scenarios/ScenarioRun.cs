@@ -68,6 +68,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             case ["quit"]: Quit(); break;
             case ["skip", var hours, "hours"]: m_wallClock.Now += TimeSpan.FromHours(step.Number(hours)); break;
             case ["open", var key]: Stage.Open(key); break;
+            case ["open", var key, "at", var x, var y]: Stage.Open(key, new Vector2(Read(step, x), Read(step, y))); break;
             case ["reveal", var name]: Stage.Reveal(name); break;
             case ["popup", var kind]: Stage.RequestPopup(kind); break;
 
@@ -97,6 +98,10 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             default: throw step.Mistake($"'{step.Text}' is not a step");
         }
     }
+
+    /// <summary>A number now: written out, or read from the game ("x+2").</summary>
+    private float Read(Step step, string word) =>
+        Condition.Reading(step, word, Stage.State)() ?? throw new PlayException($"there is no {word}");
 
     private void Given(Step step, string[] what)
     {
