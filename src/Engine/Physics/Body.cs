@@ -48,6 +48,9 @@ public sealed partial class Body : Component
     /// <summary>Never sinks into other dynamic bodies, however fast. No body sinks into the other kinds.</summary>
     [Setting] public bool Continuous { get; set => Change(ref field, value); }
 
+    /// <summary>No effector pushes it: for a body that keeps a pace of its own.</summary>
+    [Setting] public bool IgnoresEffectors { get; set; }
+
     /// <summary>While false the body stands still, keeps its velocity, and its colliders are out of the world.</summary>
     [Setting]
     public bool Simulated

@@ -192,7 +192,8 @@ public sealed class PhysicsWorld
             if (touch.A.IsTrigger == touch.B.IsTrigger || !touch.IsLive)
                 continue;
             var (area, solid) = touch.A.IsTrigger ? (touch.A, touch.B) : (touch.B, touch.A);
-            if (solid.AttachedBody is not { IsFree: true } body || !Effectors.TryGetValue(area.Entity, out var effector))
+            if (solid.AttachedBody is not { IsFree: true, IgnoresEffectors: false } body
+                || !Effectors.TryGetValue(area.Entity, out var effector))
                 continue;
             if (!effector.Layers.Contains(solid.Layer) || m_affected.Contains((effector, body)))
                 continue;

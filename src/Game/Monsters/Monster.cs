@@ -43,8 +43,8 @@ public abstract class Monster : ObjectBase
         Die();
     }
 
-    protected static bool IsHeroOnFoot(Collider other) =>
-        other.Entity.Tag == GameConstant.TAG_PLAYER && other.Find<Player>().IsAlive();
+    /// <summary>Whether a touch of this collider reaches the hero, on foot or on the bike.</summary>
+    protected static bool IsHero(Collider other) => Quarry.Touches(other);
 
     protected override void OnCheck(Checker check)
     {

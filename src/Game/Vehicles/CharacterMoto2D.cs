@@ -1,4 +1,5 @@
 using Velquar.Game.Character.Controls;
+using Velquar.Game.Monsters;
 
 namespace Velquar.Game.Vehicles;
 
@@ -127,6 +128,16 @@ public sealed class CharacterMoto2D : Component
     }
 
     protected override void OnCheck(Checker check) => check.That(m_colliders.Length > 0, "needs a collider to find the ground with");
+
+    // The bike runs through what it meets: a monster's touch hurts the rider, but a heavy walker must not hold the bike back,
+    // push it home or lift it, for the run goes on at its pace whatever the bike is doing.
+    protected override void OnCollisionEnter(Contact contact)
+    {
+        if (contact.Other.Entity.FindInParents<ObjectBase>() is null)
+            return;
+        foreach (var collider in m_colliders)
+            collider.Ignore(contact.Other);
+    }
 
     protected override void OnFixedStep()
     {

@@ -66,6 +66,24 @@ public sealed class LevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(":")]
+    [InlineData(";")]
+    public void AThingInACaveHasTheCavesBackWallBehindIt(string cave)
+    {
+        var level = m_stage.SpawnLevel($$"""
+            legend:
+              "?": {name: plate}
+            grid: |
+              ######
+              #{{cave}}?{{cave}}{{cave}}#
+              #{{cave}}#{{cave}}{{cave}}#
+              ######
+            """);
+        string[] rows = level.Child("ground").Get<TileMap>().Rows;
+        Assert.DoesNotContain(rows, row => row.IndexOfAny([TileMarks.Air, TileMarks.Clear]) >= 0);
+    }
+
+    [Theory]
     [InlineData("grid: |\n  ...\n  .9.\n  ###", "room:3: '9' at x 1 is in no legend")]
     [InlineData("grid: '11'\nthings:\n  - {at: 1}", "room:3: '1' is in the grid 2 times")]
     [InlineData("grid: '#'\nthings:\n  - {scale: =width}", "room:3: only a thing in the grid")]

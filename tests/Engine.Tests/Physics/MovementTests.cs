@@ -249,10 +249,11 @@ public sealed class MovementTests : IDisposable
     [InlineData("AreaEffector: {force: 3, angle: 180}", 0, -4, 0)]
     [InlineData("PointEffector: {force: 3}", 0, 8, 0)]
     [InlineData("BuoyancyEffector: {surfaceLevel: 3, damping: 12}", 6, 2, 3)]
-    public void EffectorsPushWhatIsInsideThem(string effector, float gravityScale, float x, float y)
+    [InlineData("PointEffector: {force: 3}", 0, 2, 0, "ignoresEffectors: true")]
+    public void EffectorsPushWhatIsInsideThem(string effector, float gravityScale, float x, float y, string body = "")
     {
         m_stage.Spawn($"{{BoxCollider: {{size: 40, isTrigger: true}}, {effector}}}");
-        var ball = m_stage.Spawn($"{{at: [2, 0], Body: {{gravityScale: {gravityScale}}}, CircleCollider: }}");
+        var ball = m_stage.Spawn($"{{at: [2, 0], Body: {{gravityScale: {gravityScale}, {body}}}, CircleCollider: }}");
         m_stage.Wait(2);
         Assert.Equal(0, Vector2.Distance(new Vector2(x, y), ball.Position), 0.2f);
     }

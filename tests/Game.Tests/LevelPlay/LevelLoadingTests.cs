@@ -1,3 +1,5 @@
+using Velquar.Game.Tests.Support;
+
 namespace Velquar.Game.Tests.LevelPlay;
 
 public sealed class LevelLoadingTests
@@ -17,6 +19,25 @@ public sealed class LevelLoadingTests
         Assert.Equal((played, level % 3), (game.LevelName, MainModel.levelResult!.realMapLevel));
         GameController.Finish(default, default);
         Assert.Equal(level, game.Saved.GetInt("map-level", -1));
+    }
+
+    /// <summary>
+    /// The save holds the place of the last level finished, so the one after it is played: with 11 saved, the thirteenth of
+    /// the shipped order. Once the order has been played through, it starts again from the top.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 12)]
+    public void TheSavedMapLevelPlaysTheLevelAfterTheLastOneFinished(int rounds, int place)
+    {
+        using var stage = Saves.Folder("""{"FORCE_PLAY_BEGIN": 0}""").NewStage().Launch();
+        stage.Until(() => stage.FindButton("Play") is not null, timeout: 30);
+        MainModel.SaveMapLevel(rounds * LevelConfig.instance.levels.Length + place - 1);
+        stage.Click("Play");
+        stage.Until(() => stage.State.Level is not null, timeout: 30);
+        Assert.Equal(LevelConfig.instance.levels[place], stage.State.Level);
     }
 
     [Theory]

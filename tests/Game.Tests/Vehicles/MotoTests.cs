@@ -1,3 +1,4 @@
+using Velquar.Workbench.Scenarios;
 using Velquar.Game.Tests.Support;
 using Velquar.Game.Character.Weapons;
 using Velquar.Game.Monsters;
@@ -119,27 +120,36 @@ public sealed class MotoTests
         Assert.True(jumps >= 2, $"{jumps} jumps");
     }
 
-    [Fact]
-    public void TheBikeTakesSlopesAndJumpsAtFullSpeedWithoutSnagging()
+    [Theory]
+    [InlineData(true, """
+        ..............................................................
+        ..............................................................
+        ..............................................................
+        ........*................#\\...................................
+        .......................//###\\.................................
+        .12...........//#\\..//#######\\..../\.........................
+        """)]
+    [InlineData(false, """
+        ..............................................................
+        ........*.....................................................
+        ............................../\..............................
+        ............................//##\\............................
+        .12.........////####\\\\..//######\\..../\....................
+        """)]
+    public void TheBikeTakesSlopesAndJumpsAtFullSpeedWithoutSnagging(bool jumping, string hills)
     {
-        const string hills = """
+        string level = $$$"""
             legend:
               "1": {use: vehicles/moto, name: player}
               "2": {use: vehicles/moto-run, ObjectActionMoto: {path: [[6, 1], [42, 1]], totalTime: 6, timeDelay: 0.5}}
             grid: |
-              ..............................................................
-              ..............................................................
-              ..............................................................
-              ..............................................................
-              ..............................................................
-              ........*................#\\...................................
-              .......................//###\\.................................
-              .12...........//#\\..//#######\\..../\.........................
+            {{{string.Join('\n', hills.Split('\n').Select(row => "  " + row))}}}
               ##############################################################
             """;
-        using var ride = new Ride(hills);
+        using var ride = new Ride(level);
         ride.UntilRunning();
-        ride.Stage.Down(Key.Space);
+        if (jumping)
+            ride.Stage.Down(Key.Space);
         // Over a quarter of a second at a time, so that one frame's share of physics steps does not count.
         const float window = 0.25f;
         float slowest = float.MaxValue;
@@ -206,5 +216,41 @@ public sealed class MotoTests
         GameController.quitEvent.Add(quits.Add);
         stage.Until(() => quits.Count > 0, timeout: 90);
         Assert.Equal([QuitGameReason.Fail], quits);
+    }
+
+    /// <summary>Its route takes every slope, crest, step and jump of a course at the run's pace: nothing catches the bike.</summary>
+    [Theory]
+    [InlineData("dunes-moto")]
+    [InlineData("marsh-moto")]
+    [InlineData("citadel-moto")]
+    public void TheRouteRidesEveryCourseAtTheRunsPace(string name)
+    {
+        using var run = new ScenarioRun(new RunSettings { Level = name }, TextWriter.Null);
+        var stage = run.Stage;
+        List<(float Time, float X)> ridden = [];
+        bool running = false;
+        MotoController.onBeginEvent.Add(() => running = true);
+        MotoController.onCompletedEvent.Add(() => running = false);
+        // The bike reports its camera lead every physics step.
+        MotoController.onDistanceCameraEvent.Add(_ =>
+        {
+            if (running && Scene.Find<PlayerMoto>() is { } rider)
+                ridden.Add((Time.Now, rider.Position.X));
+        });
+        run.PlayRoute();
+
+        float pace = Scene.Find<ObjectActionMoto>()!.RunSpeed;
+        Assert.True(ridden.Count > 600, $"{ridden.Count} steps of the run were seen");
+        // Over a quarter of a second at a time, so that one frame's share of physics steps does not count.
+        for (int from = 0, to = 0; to < ridden.Count; to++)
+        {
+            while (ridden[to].Time - ridden[from].Time > 0.25f)
+                from++;
+            float seconds = ridden[to].Time - ridden[from].Time;
+            if (seconds < 0.2f)
+                continue;
+            float speed = (ridden[to].X - ridden[from].X) / seconds;
+            Assert.True(speed > 0.9f * pace, $"the bike slowed to {speed} units a second at x {ridden[from].X}");
+        }
     }
 }

@@ -71,8 +71,9 @@ internal sealed class LevelGrid
     private char Behind(int x, int y, bool keepsSceneryAway)
     {
         var around = Marks.Region(x, y, IsThing).SelectMany(cell => Marks.Around(cell.X, cell.Y)).ToHashSet();
-        if (!around.Overlaps([TileMarks.Air, TileMarks.Clear]) && around.Overlaps([TileMarks.Cave, TileMarks.Passage]))
-            return around.Contains(TileMarks.Cave) ? TileMarks.ClearCave : TileMarks.Passage;
+        // Cave that keeps scenery out is cave all the same: a thing inside it needs the back wall too.
+        if (!around.Overlaps([TileMarks.Air, TileMarks.Clear]) && around.Overlaps([TileMarks.Cave, TileMarks.ClearCave, TileMarks.Passage]))
+            return around.Overlaps([TileMarks.Cave, TileMarks.ClearCave]) ? TileMarks.ClearCave : TileMarks.Passage;
         return keepsSceneryAway ? TileMarks.Clear : TileMarks.Air;
     }
 }

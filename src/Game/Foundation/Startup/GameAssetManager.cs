@@ -88,7 +88,10 @@ public sealed class GameAssetManager : Component
         yield return Require(m_assetDailyReaward, asset => configs.dailyReaward = asset);
 
         // Only a warm-up: the level loader has its own fall-backs if the level is not there.
-        var level = Content.BeginLoad<Template>(LevelConfig.LevelKey(LevelConfig.instance.GetLevelName(MainModel.GetMapLevel())));
+        // The level to play next, wherever in its round of the order the player is: past the first round, the map level
+        // itself names no level.
+        var order = LevelConfig.instance;
+        var level = Content.BeginLoad<Template>(LevelConfig.LevelKey(order.GetLevelName(order.GetRealLevelIndex(MainModel.GetMapLevel()))));
         yield return level.Done;
         if (level.Result is not null)
             Build(level.Result);

@@ -1,6 +1,6 @@
 namespace Velquar.Game.Monsters.Flyers;
 
-/// <summary>A range that a live hero's entry switches off as it starts a chase, and that the end of the chase switches on.</summary>
+/// <summary>A range that the entry of a live hero or rider switches off as it starts a chase, and that the end of the chase switches on.</summary>
 public abstract class RearmedRange : Component
 {
     [Setting] private PathFlyer m_monster = null!;
@@ -11,10 +11,10 @@ public abstract class RearmedRange : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Entity.Tag != GameConstant.TAG_PLAYER || other.Find<Player>() is not { isDead: false } player)
+        if (Quarry.Of(other) is not { } target)
             return;
         m_collider.Enabled = false;
-        m_monster.Follow(player, () => m_collider.Enabled = true);
+        m_monster.Follow(target, () => m_collider.Enabled = true);
     }
 }
 
@@ -25,7 +25,7 @@ public sealed class ObjectMonsterFly2Range : RearmedRange;
 public sealed class ObjectMonsterFlyBombRange : RearmedRange;
 
 /// <summary>
-/// A gunner's range: the hero's first stay in it starts the one chase it ever makes. It flies slower while he is inside and
+/// A gunner's range: the first stay of the hero or the rider in it starts the one chase it ever makes. It flies slower while he is inside and
 /// faster to catch up when he is not.
 /// </summary>
 public abstract class GunnerRange : Component
@@ -37,12 +37,12 @@ public abstract class GunnerRange : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Entity.Tag != GameConstant.TAG_PLAYER || !m_isInRange || other.Find<Player>() is not { isDead: false } player)
+        if (!m_isInRange || Quarry.Of(other) is not { } target)
             return;
         m_isInRange = false;
         m_monster.UpdateSpeed(false);
         if (!m_following)
-            m_monster.Follow(player, null);
+            m_monster.Follow(target, null);
         m_following = true;
     }
 

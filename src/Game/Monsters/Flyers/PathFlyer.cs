@@ -66,20 +66,22 @@ public abstract class PathFlyer : Monster
             HurtPlayer();
     }
 
-    /// <summary>Leaves its path to chase the hero, until he or it dies; then goes back to where it left the path.</summary>
-    public void Follow(Player player, Action? onRestart)
+    /// <summary>
+    /// Leaves its path to chase the hero or the rider, until he or it dies; then goes back to where it left the path.
+    /// </summary>
+    public void Follow(Quarry target, Action? onRestart)
     {
         if (!FollowsPlayer)
             return;
         m_moveTweener?.Pause();
         m_chase?.Stop();
-        m_chase = Run(IFollow(player, onRestart));
+        m_chase = Run(IFollow(target, onRestart));
     }
 
     /// <summary>Whether it chases at all.</summary>
     protected virtual bool FollowsPlayer => false;
 
-    /// <summary>Where it steers while it chases.</summary>
+    /// <summary>Where it steers while it chases the hero on foot. Every kind makes for the same place beside the rider.</summary>
     protected virtual Vector2 ChasePoint(Player target) => target.Position;
 
     protected virtual float ChaseSpeed => 0;
@@ -168,7 +170,7 @@ public abstract class PathFlyer : Monster
     /// <summary>Whether its own collider hurts, beside its body parts.</summary>
     protected virtual bool HurtsByOwnCollider => false;
 
-    protected virtual bool HurtsOnTouch(Collider other) => !IsDead() && IsHeroOnFoot(other);
+    protected virtual bool HurtsOnTouch(Collider other) => !IsDead() && IsHero(other);
 
     protected override void OnCheck(Checker check)
     {
@@ -201,11 +203,11 @@ public abstract class PathFlyer : Monster
             patrol.Speed = share;
     }
 
-    private IEnumerator<Wait> IFollow(Player target, Action? onRestart)
+    private IEnumerator<Wait> IFollow(Quarry target, Action? onRestart)
     {
-        while (!IsDead() && !target.isDead && !m_stop)
+        while (!IsDead() && !target.IsDead && !m_stop)
         {
-            var way = ChasePoint(target) - Position;
+            var way = (target.Rider is { } rider ? rider.Position + Quarry.RiderLead : ChasePoint(target.Hero!)) - Position;
             if (!m_ignoreFlip && way.X != 0)
                 Entity.LocalScale = m_baseScale.WithX(Math.Abs(m_baseScale.X) * (way.X < 0 ? 1 : -1));
             while (ChaseHeld)

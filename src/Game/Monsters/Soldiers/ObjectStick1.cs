@@ -42,7 +42,7 @@ public sealed class ObjectStick1 : StickSoldier
 
     internal void OnStaffHit(Collider other)
     {
-        if (!isDead && IsHeroOnFoot(other))
+        if (!isDead && IsHero(other))
             HurtPlayer();
     }
 

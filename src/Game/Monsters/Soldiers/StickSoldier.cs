@@ -95,25 +95,25 @@ public abstract class StickSoldier : Monster
     /// <summary>The player stays in the follow box: it goes his way.</summary>
     internal void OnFollowStay(Entity range, Collider other)
     {
-        if (!isDead && IsHeroOnFoot(other))
+        if (!isDead && IsHero(other))
             Move(range.Position.X < other.Entity.Position.X ? 1 : -1);
     }
 
     internal void OnFollowExit(Collider other)
     {
-        if (!isDead && IsHeroOnFoot(other))
+        if (!isDead && IsHero(other))
             Idle();
     }
 
     internal void OnAttackEnter(Collider other)
     {
-        if (!isDead && IsHeroOnFoot(other))
+        if (!isDead && IsHero(other))
             Engage(Position.X < other.Entity.Position.X ? 1 : -1);
     }
 
     internal void OnAttackExit(Collider other)
     {
-        if (!isDead && IsHeroOnFoot(other))
+        if (!isDead && IsHero(other))
             Disengage();
     }
 
@@ -178,7 +178,7 @@ public abstract class StickSoldier : Monster
 
     protected override void OnCollisionEnter(Contact contact)
     {
-        if (!isDead && IsHeroOnFoot(contact.Other))
+        if (!isDead && IsHero(contact.Other))
             HurtPlayer();
     }
 

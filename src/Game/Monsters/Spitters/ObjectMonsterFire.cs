@@ -39,7 +39,7 @@ public sealed class ObjectMonsterFire : Monster
     /// <summary>Hurts the hero on foot, for its own trigger and its children's.</summary>
     internal void Touch(Collider other)
     {
-        if (IsHeroOnFoot(other))
+        if (IsHero(other))
             HurtPlayer();
     }
 

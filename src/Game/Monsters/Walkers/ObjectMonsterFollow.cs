@@ -58,19 +58,19 @@ public sealed class ObjectMonsterFollow : Monster
 
     protected override void OnCollisionEnter(Contact contact)
     {
-        if (!isDead && IsHeroOnFoot(contact.Other))
+        if (!isDead && IsHero(contact.Other))
             HurtPlayer();
     }
 
     protected override void OnCollisionStay(Contact contact)
     {
-        if (m_timer is not { IsRunning: true } && IsHeroOnFoot(contact.Other))
+        if (m_timer is not { IsRunning: true } && IsHero(contact.Other))
             m_timer = After(m_timeWaitToHit, HurtPlayer);
     }
 
     protected override void OnCollisionExit(Contact contact)
     {
-        if (IsHeroOnFoot(contact.Other))
+        if (IsHero(contact.Other))
             m_timer?.Stop();
     }
 

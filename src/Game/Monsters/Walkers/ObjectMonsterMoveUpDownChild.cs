@@ -13,7 +13,7 @@ public sealed class ObjectMonsterMoveUpDownChild : Monster
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (m_monster.IsAlive() && !m_monster.IsDead() && IsHeroOnFoot(other))
+        if (m_monster.IsAlive() && !m_monster.IsDead() && IsHero(other))
             GameController.UpdateHealth(-m_monster.GetDamage());
     }
 

@@ -27,7 +27,7 @@ public sealed class ObjectMonsterStatic : Monster
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (m_dead || !IsHeroOnFoot(other))
+        if (m_dead || !IsHero(other))
             return;
         HurtPlayer();
         if (m_ballHitTimes >= 0 && ++m_count >= m_ballHitTimes)
