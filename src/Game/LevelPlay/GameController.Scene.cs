@@ -30,6 +30,9 @@ public static partial class GameController
 
     public static readonly Signal<Vector2, float> onMaskTransitionTeleportEvent = new();
     public static readonly Signal<Vector2> onMaskTeleClosedEvent = new();
+
+    /// <summary>The hero has come out of a portal, there.</summary>
+    public static readonly Signal<Vector2> onPortalExitEvent = new();
     public static readonly Signal<Vector2> updatePosMaskEvent = new();
     public static readonly Signal<bool> activeInputEvent = new();
     public static readonly Signal<bool> activeUIEvent = new();
@@ -57,6 +60,8 @@ public static partial class GameController
         onMaskTransitionTeleportEvent.Raise(destination, duration);
 
     public static void MaskTeleClosed(Vector2 destination) => onMaskTeleClosedEvent.Raise(destination);
+
+    public static void PortalExit(Vector2 destination) => onPortalExitEvent.Raise(destination);
 
     public static void UpdatePositionMask(Vector2 position) => updatePosMaskEvent.Raise(position);
 

@@ -81,6 +81,24 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void TheRigKeepsToTheRoomThatAPortalLeadsInto()
+    {
+        using var room = Road("""
+            things:
+              - {use: cameras/room, name: vault, at: [60, 14]}
+              - {use: objects/portal, at: [24, 8], ObjectTeleport: {privateKey: a, publicKey: b}}
+              - {use: objects/portal, at: [50, 8], ObjectTeleport: {privateKey: b, publicKey: a}}
+            children: {camera: {CameraMovement: {borders: /vault}}}
+            """);
+        room.Hold(Key.Right, () => room.Hero.Position.X > 49, 1);
+        room.Stage.Wait(1.5f);
+
+        // The vault is 26 wide, a little more than the view.
+        Assert.InRange(room.Hero.Position.X, 50, 53);
+        Assert.Equal(60, View.Position.X, 1f);
+    }
+
+    [Fact]
     public void TheArenaCameraComesBackFromLooksThatOverlap()
     {
         using var room = Road(Arena);

@@ -10,7 +10,7 @@ public sealed partial class CameraMovement : FollowCamera
     private const float ResumeZoomSeconds = 0.25f;
     private const int FramesBeforeBorderSwap = 3;
 
-    /// <summary>Further rooms that the view keeps to, once a teleport or a revival has put the hero in one.</summary>
+    /// <summary>Further rooms that the view keeps to, once a doorway, a portal or a revival has put the hero in one.</summary>
     [Setting] public Collider?[] borders = [];
 
     /// <summary>The level's own zoom, which the zones' ratios multiply.</summary>
@@ -49,6 +49,7 @@ public sealed partial class CameraMovement : FollowCamera
         Listen(GameController.updateBlendTimeEvent, OnUpdateBlendTime);
         Listen(GameController.updateTargetVirtualCameraEvent, OnUpdateTargetVirtualCamera);
         Listen(GameController.onMaskTeleClosedEvent, UpdateBorder);
+        Listen(GameController.onPortalExitEvent, UpdateBorder);
         ListenForShakes();
     }
 

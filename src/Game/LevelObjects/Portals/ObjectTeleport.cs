@@ -63,7 +63,13 @@ public class ObjectTeleport : Component
         collider.Body?.Velocity = direction * speed;
 
         // His run would take the speed out of a way out to the side at once.
-        collider.AsPlayer()?.controller.Throw(collider.Body!.VelocityX);
+        if (collider.AsPlayer() is { } hero)
+        {
+            hero.controller.Throw(collider.Body!.VelocityX);
+
+            // A portal may lead into another room, which the view then keeps to.
+            GameController.PortalExit(m_showPoint.Position);
+        }
         Tween.Between(traveller, 0, 1, GrowSeconds, Grow).OnComplete(() => Release(collider, sender));
 
         // Its back stays at the exit while it grows.
