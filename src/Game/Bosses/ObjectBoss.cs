@@ -8,7 +8,7 @@ namespace Velquar.Game.Bosses;
 /// A boss of a campaign level. It makes its entrance once the level has come in, offers its two boosts, fights once play is
 /// released, and its death pays every point still open, shakes the camera, slows time and raises its key.
 /// </summary>
-public abstract class ObjectBoss : BossBase
+public abstract class ObjectBoss : BossBase, IKeyRaiser
 {
     private const float ShakeForce = 1.5f;
     private const float ShakeSeconds = 0.6f;
@@ -36,6 +36,8 @@ public abstract class ObjectBoss : BossBase
 
     /// <summary>True while the death's slow motion runs.</summary>
     public bool slowMotion;
+
+    public bool Raises(string key) => keyExecute.Length > 0 && key == keyExecute;
 
     /// <summary>The clear sky it needs over its floor, for its leaps.</summary>
     protected virtual float Headroom => 0;
@@ -80,7 +82,7 @@ public abstract class ObjectBoss : BossBase
             return;
         check.That(virtualCamera is not null, "needs its entrance camera");
         check.LevelHas<ObjectSavePoint>(this);
-        check.LevelHas<DoorGoal>(this);
+        check.That(level.All<ILevelGoal>().Count > 0, "its arena needs a goal");
         check.That(level.All<ObjectBossSummonMonster>().Exists(summoner => summoner.Entity.FindInParents<BossBase>() is null),
             "its arena needs a summoner that is no child of the boss");
         check.That(level.HasFlatFloor(Position.Y), "its arena needs a flat floor without gaps, from wall to wall");

@@ -9,7 +9,8 @@ public sealed class ArenaRulesTests
 
     [Theory]
     [InlineData(Sky + Floor + "\n  ##################", Things, null)]
-    [InlineData(Sky + "@.C......X........\n  ##################", Things, "in a level with a DoorGoal")]
+    [InlineData(Sky + "@.C......X........\n  ##################", Things, "its arena needs a goal")]
+    [InlineData(Sky + "@.C..K...X......G.\n  ##################", Things, null)]
     [InlineData(Sky + "@........X......H.\n  ##################", Things, "in a level with a ObjectSavePoint")]
     [InlineData(Sky + Floor + "\n  #####..###########", Things, "a flat floor")]
     [InlineData("........###.......\n  " + Sky + Floor + "\n  ##################", Things, "10 units of headroom")]
@@ -18,6 +19,30 @@ public sealed class ArenaRulesTests
     {
         using var stage = new Stage();
         stage.DefineLevel("meadow-boss_1", $"use: levels/arena\nlegend: {{{Boss}}}\ngrid: |\n  {grid}\n{things}");
+        var check = new Checker();
+        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
+
+        Assert.Equal(problem is null, check.Problems.Count == 0);
+        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+    }
+
+    [Theory]
+    [InlineData("down", null)]
+    [InlineData("gone", "raises the key 'down'")]
+    public void ACutSceneMayWaitForTheBossToFall(string raised, string? problem)
+    {
+        using var stage = new Stage();
+        const string actor = "{use: cutscenes/actor, at: [14, 1], ObjectActions: {triggerKey: down}, Timeline: {script: {length: 1, main: {call: 1=OnFinish}}}}";
+        string boss = "{use: bosses/boss-1, ObjectBoss1: {virtualCamera: /view, keyExecute: " + raised + "}}";
+        stage.DefineLevel("meadow-boss_1", $$"""
+            use: levels/arena
+            legend:
+              X: {{boss}}
+            grid: |
+              {{Sky}}{{Floor}}
+              ##################
+            things: [{use: cameras/view, name: view, at: [9, 1]}, {use: bosses/summoner, at: [5, 1]}, {{actor}}]
+            """);
         var check = new Checker();
         check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
 

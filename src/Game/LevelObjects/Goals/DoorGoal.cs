@@ -1,7 +1,7 @@
 namespace Velquar.Game.LevelObjects.Goals;
 
 /// <summary>A goal whose door opens as the player comes near, and which takes him in once it stands open.</summary>
-public abstract class DoorGoal : Component
+public abstract class DoorGoal : Component, ILevelGoal
 {
     private const float OpeningSeconds = 1;
     private const string OpenAnimation = "open";

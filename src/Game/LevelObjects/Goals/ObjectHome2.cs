@@ -5,7 +5,7 @@ using Velquar.Game.LevelObjects.Switches;
 namespace Velquar.Game.LevelObjects.Goals;
 
 /// <summary>A friend in a locked cage. With the boss beaten and the key in hand, the player opens it and wins.</summary>
-public sealed class ObjectHome2 : Component
+public sealed class ObjectHome2 : Component, ILevelGoal
 {
     private const float SoundRange = 10;
     private const float LockHeight = 1.5f;
