@@ -31,6 +31,9 @@ public sealed class InputState
 
     public bool Changed(Key key) => m_keys[(int)key].Changed;
 
+    /// <summary>Whether the host last reported the key down, which the game sees from a later frame if not yet.</summary>
+    public bool IsReportedDown(Key key) => m_keys[(int)key].Reported;
+
     public void SetKey(Key key, bool down) => m_keys[(int)key].Report(down);
 
     public void MovePointer(Vector2 windowPosition) => m_nextPosition = windowPosition;
@@ -74,6 +77,7 @@ public sealed class InputState
 
         public bool IsDown { get; private set; }
         public bool Changed { get; private set; }
+        public readonly bool Reported => m_reported;
 
         public void Report(bool down)
         {

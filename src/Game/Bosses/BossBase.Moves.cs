@@ -19,6 +19,9 @@ public abstract partial class BossBase
     /// <summary>Its floor: every leap lands at this height.</summary>
     protected float m_baseY;
 
+    /// <summary>Where it began the fight.</summary>
+    private Vector2 m_home;
+
     protected enum BossState { Idle, Fire, Jump, Stun, Run, Attack, Dash, Angry }
 
     /// <summary>Stands idle, as every move begins.</summary>

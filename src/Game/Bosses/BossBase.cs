@@ -17,6 +17,9 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
 
     private const float StunnedDistance = 10;
 
+    // Half the hero's width and a step: how far from its body a checkpoint must be for him to come back in the clear.
+    private const float ClearOfCheckpoint = 1;
+
     /// <summary>Damage to the player by touch, and by the attacks that reuse it.</summary>
     [Setting] public int bossDamage = 50;
 
@@ -151,6 +154,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         ignoreHit = true;
         m_baseScale = Entity.LocalScale;
         m_baseY = Position.Y;
+        m_home = Position;
         Listen(GameController.readyPlayEvent, OnReadyPlay);
         Listen(GameController.stopPlayerEvent, OnFinish);
         Listen(GameController.loadSavePointEvent, OnResetSavePoint);
@@ -278,6 +282,11 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     {
         if (isDead || !m_fighting || !MayReset)
             return;
+
+        // Where the hero died it may have stood over him, and he comes back at the checkpoint: he would be inside it before he
+        // could move. Then it begins again from where it began the fight.
+        if (position is { } checkpoint && m_collider is { } body && Math.Abs(checkpoint.X - body.Bounds.Center.X) < body.Bounds.Size.X / 2 + ClearOfCheckpoint)
+            Position = m_home;
         if (HoldsReset)
             Run(IWaitFinish());
         else

@@ -12,7 +12,8 @@ public sealed partial class CharacterController2D
     private const float PushSpeedRatio = 0.5f;
     private const float GlideRayLength = 200;
     private const float GlideHeight = 3;
-    private const float SavePointLift = 0.5f;
+    // As high as a checkpoint stands over its floor, so that a revival there puts his feet on it.
+    private const float SavePointLift = 1;
 
     /// <summary>The thickness of what is cast for ground. His whole body would take a plank at his chest for a floor.</summary>
     private const float SoleHeight = 0.1f;

@@ -98,6 +98,29 @@ public sealed class BruteTests
     }
 
     [Theory]
+    [InlineData(3.5f, true)]
+    [InlineData(12, false)]
+    public void ABruteStoppedOverTheCheckpointStartsAgainFromItsPlaceAndTheRevivedHeroIsUnhurt(float stoppedAt, bool sentBack)
+    {
+        using var room = Arena(challenge: false);
+        var boss = Boss();
+        var home = boss.Position;
+        room.Stage.Until(() => room.Hero.Position.X > 0 && boss.spine.Current()?.Name == "idle", timeout: 10);
+        room.RunTo(3.6f);
+        room.Stage.Until(() =>
+        {
+            GameController.UpdateHealth(-MainModel.S_MAX_HEALTH);
+            return boss.IsHalted;
+        }, timeout: 6, "the stop");
+        boss.Position = home with { X = stoppedAt };
+
+        room.Stage.Until(() => !boss.IsHalted, timeout: 10, "the revival");
+        Assert.Equal(sentBack ? home.X : stoppedAt, boss.Position.X, tolerance: 0.05f);
+        room.Stage.Wait(0.5f);
+        Assert.Equal(MainModel.S_MAX_HEALTH, MainModel.health);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ARevivalLeavesADyingBossDead(bool challenge)

@@ -123,7 +123,9 @@ public sealed class PlayerTests
         ChallengeController.BoostHealOnKill();
         Assert.Equal(52, MainModel.health);
 
-        // There, the ground under his feet is the checkpoint.
-        Assert.True(Vector2.Distance(new Vector2(3.5f, 1.5f), MainModel.savePoint!.Value) < 0.05f);
+        // There, the ground under his feet is the checkpoint, and a revival puts him back on it rather than into it.
+        Assert.True(Vector2.Distance(new Vector2(3.5f, 2), MainModel.savePoint!.Value) < 0.05f);
+        GameController.DoRevival();
+        Assert.Equal(1, room.Hero.Position.Y, 0.05f);
     }
 }

@@ -15,6 +15,9 @@ internal static partial class LevelsCommand
     // Longer than any numbered level takes a new player.
     private const float HoldingSeconds = 240;
 
+    // More than any level has checkpoints, with the route's own deaths besides.
+    private const int SpareHearts = 20;
+
     public static Command Create()
     {
         var names = new Argument<string[]>("name") { Description = "The levels to play; all by default.", Arity = ArgumentArity.ZeroOrMore };
@@ -29,7 +32,9 @@ internal static partial class LevelsCommand
             var settings = Common.Settings(arguments) with { Watch = arguments.GetValue(watch) };
             string[] levels = arguments.GetValue(names) is { Length: > 0 } named ? named : AllLevels();
             var mustResist = MustResistHolding();
-            int failures = levels.Count(level => !Play(level, settings with { Level = level }));
+            var withCheckpoints = new List<string>();
+            int failures = levels.Count(level => !Play(level, settings with { Level = level }, withCheckpoints));
+            failures += withCheckpoints.Count(level => !Revives(level, settings with { Level = level }));
             failures += levels.Where(mustResist.Contains).Count(level => !HoldsOut(level, settings with { Level = level }));
             return failures == 0 ? 0 : 1;
         });
@@ -50,20 +55,49 @@ internal static partial class LevelsCommand
         return [.. levels.Skip(Array.IndexOf(levels, LastOpenLevel) + 1).Where(level => Numbered().IsMatch(level))];
     }
 
-    private static bool Play(string level, RunSettings settings)
+    /// <param name="withCheckpoints">Receives the level when its route lights a checkpoint.</param>
+    private static bool Play(string level, RunSettings settings, List<string> withCheckpoints)
     {
         using var scenario = new ScenarioRun(settings, Console.Out);
         try
         {
             scenario.Play(Route.Of(level).Header);
-            var run = scenario.PlayRoute();
-            Console.WriteLine(string.Create(
-                CultureInfo.InvariantCulture, $"{level} won {run.WonAt - run.ReleasedAt:0.0}s coins={run.Coins} deaths={run.Deaths}"));
+            var checkpoints = new Revivals(scenario.Stage, Console.Out, kills: false);
+            var run = scenario.PlayRoute(checkpoints);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level} won {run.WonAt - run.ReleasedAt:0.0}s coins={run.Coins} deaths={run.Deaths} checkpoints={checkpoints.Taken.Count}"));
+            if (checkpoints.Taken.Count > 0)
+                withCheckpoints.Add(level);
+            if (checkpoints.Unlit() is { Count: > 0 } unlit)
+                Console.WriteLine($"{level} leaves unlit, and untried, the checkpoints at {string.Join("; ", unlit)}");
             return true;
         }
         catch (Exception failure) when (Common.IsFailure(failure))
         {
             Report(level, scenario, failure.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Plays the route again, dying a moment after each checkpoint it lights. Each revival must be safe, and the route, taking
+    /// again the step in which it lit the checkpoint, must still win. The save has a heart for each death and the route's own.
+    /// </summary>
+    private static bool Revives(string level, RunSettings settings)
+    {
+        using var scenario = new ScenarioRun(settings, Console.Out);
+        try
+        {
+            scenario.Play(Route.Of(level).Header);
+            scenario.GiveHearts(SpareHearts);
+            var revivals = new Revivals(scenario.Stage, Console.Out, kills: true);
+            scenario.PlayRoute(revivals);
+            Console.WriteLine($"{level} won after a death at each of its {revivals.Taken.Count} checkpoints");
+            return true;
+        }
+        catch (Exception failure) when (Common.IsFailure(failure))
+        {
+            Report(level + "-revived", scenario, failure.Message);
             return false;
         }
     }

@@ -49,6 +49,9 @@ public sealed partial class Stage : IDisposable
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Sounds { get; } = [];
 
+    /// <summary>Looks at the game after each frame; what it throws ends the step that was waiting on the frame.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Starts the game at its loading screen.</summary>
     public Stage Launch()
     {
@@ -76,6 +79,7 @@ public sealed partial class Stage : IDisposable
             World.Step(Clock.FixedStepSeconds);
             ThrowLoggedErrors();
             ShowFrame();
+            AfterFrame?.Invoke();
         }
     }
 

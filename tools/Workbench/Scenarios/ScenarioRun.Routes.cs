@@ -5,13 +5,24 @@ namespace Velquar.Workbench.Scenarios;
 public sealed partial class ScenarioRun
 {
     /// <summary>Plays the route of the level that is open or opening, until the level has been won and is being left.</summary>
-    public LevelRun PlayRoute()
+    /// <param name="revivals">Watches the checkpoints on the way, and may die at each.</param>
+    public LevelRun PlayRoute(Revivals? revivals = null)
     {
         var state = Stage.State;
         Stage.Until(() => state.Level is not null && state.Run.WonAt is null, what: "a level is open");
         var run = state.Run;
         Stage.Pilot.FightsOnTheWay = true;
-        Play(Route.Of(state.Level!).Moves);
+        m_revivals = revivals;
+        Stage.AfterFrame = revivals is null ? null : revivals.Watch;
+        try
+        {
+            Play(Route.Of(state.Level!).Moves);
+        }
+        finally
+        {
+            Stage.AfterFrame = null;
+            m_revivals = null;
+        }
         Stage.World.Input.ReleaseAll();
         Stage.Until(() => run.WonAt is not null && Game.LevelPlay.GameController.IsLeaving, what: "the level is won");
         return run;

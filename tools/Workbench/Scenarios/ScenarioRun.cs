@@ -26,6 +26,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
     private readonly List<Action> m_givenSave = [];
     private string? m_level = settings.Level;
     private Stage? m_stage;
+    private Revivals? m_revivals;
 
     public bool IsRunning => m_stage is not null;
 
@@ -34,16 +35,37 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
 
     public void Play(Script script)
     {
-        foreach (var step in script.Steps)
+        for (int i = 0; i < script.Steps.Count; i++)
         {
+            var step = script.Steps[i];
+            Key[] held = m_stage is { } stage ? [.. Enum.GetValues<Key>().Where(stage.World.Input.IsReportedDown)] : [];
             try
             {
                 Play(step);
+            }
+            catch (CheckpointTaken taken) when (m_revivals is { } revivals)
+            {
+                // The step starts again from the checkpoint, with the keys that were held when it began.
+                Recover(step, () => revivals.DieAndRevive(taken.Checkpoint));
+                Array.ForEach(held, Stage.Down);
+                i--;
             }
             catch (Exception exception) when (exception is (PlayException and not StepException) or AssetException)
             {
                 throw new StepException(step, exception.Message, m_stage?.State.ToJson());
             }
+        }
+    }
+
+    private void Recover(Step step, Action recovery)
+    {
+        try
+        {
+            recovery();
+        }
+        catch (Exception exception) when (exception is (PlayException and not StepException) or AssetException)
+        {
+            throw new StepException(step, exception.Message, m_stage?.State.ToJson());
         }
     }
 
@@ -156,6 +178,9 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
             Stage.World.Input.Type(character);
         Stage.Step();
     }
+
+    /// <summary>Before the game starts: the save holds this many hearts.</summary>
+    public void GiveHearts(int hearts) => m_givenSave.Add(() => Prefs.SetInt(GameConstant.PLAYER_PREF_USER_HEART, hearts));
 
     private static void GiveWeapon(int id)
     {
