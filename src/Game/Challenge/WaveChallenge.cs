@@ -52,22 +52,41 @@ public sealed class WaveChallenge : Component, IChallengeWave, IKeyRaiser
     protected override void OnCheck(Checker check)
     {
         check.That(!m_isEndWave || m_keyDoorHome.Length > 0, "the last wave has no key for the home door");
+        if (LevelRules.Around(this) is not { } level)
+            return;
+        var candidates = level.All<ObjectBase>();
+        var monsters = Gather(candidates);
+        check.That(monsters.Count > 0, "the wave has no monsters, so it can never be cleared");
+        foreach (var monster in monsters.Where(monster => !monster.TellsItsDeath))
+            check.That(false, $"'{monster.Entity.Name}' dies without telling its wave, which then cannot be cleared");
+
+        // A monster is killed in one wave only, so another wave that counts it too would wait for it for ever.
+        foreach (var other in level.All<WaveChallenge>().Where(other => other.m_wave > m_wave))
+        {
+            foreach (var shared in other.Gather(candidates).Intersect(monsters))
+                check.That(false, $"'{shared.Entity.Name}' belongs to waves {m_wave} and {other.m_wave}");
+        }
     }
 
-    private static bool IsGone(ObjectBase monster) => !monster.IsAlive() || monster.isDead;
-
-    private void OnInit()
+    /// <summary>The monsters under it and those standing in its area.</summary>
+    private List<ObjectBase> Gather(IEnumerable<ObjectBase> candidates)
     {
-        m_maxObjectBase = Entity.FindAllInChildren<ObjectBase>(includeHidden: true);
+        var monsters = Entity.FindAllInChildren<ObjectBase>(includeHidden: true);
         if (m_area is not null)
         {
             var bounds = m_area.Bounds;
-            foreach (var monster in Scene.FindAll<ObjectBase>(includeHidden: true))
-            {
-                if (!m_maxObjectBase.Contains(monster) && bounds.Contains(monster.Position))
-                    m_maxObjectBase.Add(monster);
-            }
+            monsters.AddRange(candidates.Where(monster => !monsters.Contains(monster) && bounds.Contains(monster.Position)));
         }
+        return monsters;
+    }
+
+    // A death counts as it is told, also one that leaves health over, or the monster would stay on the list with no death
+    // left to look again. Health alone will not do: a monster hidden by its spawner before it was ever shown has none yet.
+    private static bool IsGone(ObjectBase monster) => !monster.IsAlive() || monster.hasDied;
+
+    private void OnInit()
+    {
+        m_maxObjectBase = Gather(Scene.FindAll<ObjectBase>(includeHidden: true));
         Log.Info($"[DEBUG] - {Entity.Name} - Total Monster = {m_maxObjectBase.Count}");
     }
 

@@ -50,6 +50,9 @@ public abstract partial class ObjectBase : Component
 
     public bool isDead => m_currentHp <= 0;
 
+    /// <summary>Whether its death has been told, which may come with health left: a snapper worn out by touches.</summary>
+    public bool hasDied { get; private set; }
+
     public float remainHp => (float)m_currentHp / health;
 
     /// <summary>The figure's scale as designed.</summary>
@@ -71,9 +74,13 @@ public abstract partial class ObjectBase : Component
         ShowHitOnBar();
     }
 
+    /// <summary>Whether its death is told to the challenge mode, which a wave needs to count it.</summary>
+    public virtual bool TellsItsDeath => true;
+
     /// <summary>Reports the kill to the challenge mode. Overrides call it first.</summary>
     public virtual void Dead()
     {
+        hasDied = true;
         ChallengeController.BoostHealOnKill();
         ChallengeController.UpdateMonstersWave();
     }

@@ -12,11 +12,22 @@ internal sealed class ChallengeRoom : IDisposable
 {
     public const string Name = "challenge-0-easy";
 
-    public ChallengeRoom(string save = """{"user-heart": 3}""")
+    public ChallengeRoom(string save = """{"user-heart": 3}""", string? level = null)
     {
         Files = Saves.Folder(save);
         Stage = Files.NewStage(Name);
-        Stage.DefineLevel(Name, """
+        Stage.DefineLevel(Name, level ?? TwoWaves);
+        GameController.triggerEvent.Add((key, on) => Keys.Add((key, on)));
+        ChallengeController.onSlowMotionEvent.Add((_, _) => SlowMotions++);
+        ChallengeController.updateCameraEvent.Add(Looks.Add);
+        Stage.Launch().Until(() => Scene.Find<Player>() is not null && Scene.Find<ChallengeScene>() is not null);
+        Hero = Scene.Find<Player>()!;
+        Stage.Step();
+        GameController.ReadyPlay();
+        Stage.Step(2);
+    }
+
+    private const string TwoWaves = """
             use: levels/arena
             legend:
               P: {use: challenge/wave-portal, ObjectTransferPort: {publicKey: wave-2, privateKey: from-1}}
@@ -44,16 +55,7 @@ internal sealed class ChallengeRoom : IDisposable
               - {use: challenge/wave, at: [9, 1], BoxCollider: {size: [18, 6], offset: [0, 3]}, WaveChallenge: {wave: 1, outDoorNextWave: /portal}}
               - {use: challenge/wave, at: [30, 1], BoxCollider: {size: [20, 6], offset: [0, 3]}, WaveChallenge: {wave: 2, isEndWave: true, keyDoorHome: home}}
               - {use: objects/lamp, name: portal, at: [16, 1]}
-            """);
-        GameController.triggerEvent.Add((key, on) => Keys.Add((key, on)));
-        ChallengeController.onSlowMotionEvent.Add((_, _) => SlowMotions++);
-        ChallengeController.updateCameraEvent.Add(Looks.Add);
-        Stage.Launch().Until(() => Scene.Find<Player>() is not null && Scene.Find<ChallengeScene>() is not null);
-        Hero = Scene.Find<Player>()!;
-        Stage.Step();
-        GameController.ReadyPlay();
-        Stage.Step(2);
-    }
+            """;
 
     public Stage Stage { get; }
     public MemoryFiles Files { get; }

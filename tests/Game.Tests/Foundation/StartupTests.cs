@@ -119,6 +119,19 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void TheBuildRefusesAChallengeRowWhoseLevelIsNotDrawn()
+    {
+        using var stage = new Stage();
+        var level = Content.Load<ChallengeConfigObject>("challenge-config").challengeLevel[1].levelInfo[0];
+        string drawn = level.name;
+        level.name = "1-lost";
+        var checker = new Checker();
+        checker.Check(Content.Load<ChallengeConfigObject>("challenge-config"));
+        level.name = drawn;
+        Assert.Equal(["there is no level 'challenge-1-lost'"], checker.Problems.Select(line => line.Split(": ")[^1]));
+    }
+
+    [Fact]
     public void EveryDecorationSlotHasItsItemsAndTheRoomItsFirstWallAndBed()
     {
         using var stage = new Stage();

@@ -28,6 +28,8 @@ public sealed class ChallengeConfigObject : DataAsset
                 $"row {row.level}: another row has the same level or levelUnlock");
             check.That(row.levelInfo.Select(level => level.challengeType).SequenceEqual(Enum.GetValues<ChallengeType>()),
                 $"row {row.level} needs an easy, a medium and a hard level, in that order");
+            foreach (var level in row.levelInfo)
+                check.That(Content.Has<Template>(LevelConfig.ChallengeKey(level.name)), $"there is no level 'challenge-{level.name}'");
         }
         foreach (var booster in Enum.GetValues<BoosterType>().Except([BoosterType.Unknown]))
         {

@@ -53,6 +53,8 @@ public abstract class PathFlyer : Monster
     /// <summary>The vehicle levels' kinds die without a word to the challenge mode, without coins and, when stopped, quietly.</summary>
     protected virtual bool QuietDeath => false;
 
+    public override bool TellsItsDeath => !QuietDeath;
+
     public override void DOSlowSpeed() => SetPace(HurtPace);
 
     public override void DoResumeSpeed() => SetPace(1);

@@ -82,6 +82,8 @@ public abstract class Turret : AimingShooter
     /// <summary>A turret's death counts for nothing in the challenge mode, and it drops no coins.</summary>
     public override void Dead() => Die();
 
+    public override bool TellsItsDeath => false;
+
     protected override void OnCreate()
     {
         base.OnCreate();
