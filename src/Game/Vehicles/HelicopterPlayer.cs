@@ -1,6 +1,7 @@
 using Velquar.Game.Character;
 using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.Monsters;
+using Velquar.Game.Monsters.Flyers;
 
 namespace Velquar.Game.Vehicles;
 
@@ -72,16 +73,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
 
     public State CurrentState => m_state;
 
-    private float m_distance => PathLength(m_path);
-
-    /// <summary>The length of a path of straight legs.</summary>
-    public static float PathLength(IReadOnlyList<Vector2> path)
-    {
-        float length = 0;
-        for (int i = 1; i < path.Count; i++)
-            length += Vector2.Distance(path[i - 1], path[i]);
-        return length;
-    }
+    private float m_distance => FlightPath.LengthOf(m_path);
 
     public IReadOnlyList<Vector2> GetPath() => m_path;
 

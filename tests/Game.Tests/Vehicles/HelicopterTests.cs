@@ -1,3 +1,4 @@
+using Velquar.Game.Monsters.Flyers;
 using Velquar.Game.Vehicles;
 using State = Velquar.Game.Vehicles.HelicopterPlayer.State;
 
@@ -139,6 +140,6 @@ public sealed class HelicopterTests
     public void APathIsAsLongAsItsStraightLegs(float[] coordinates, float length)
     {
         var points = coordinates.Chunk(2).Select(pair => new Vector2(pair[0], pair[1])).ToArray();
-        Assert.Equal(length, HelicopterPlayer.PathLength(points), 0.001f);
+        Assert.Equal(length, FlightPath.LengthOf(points), 0.001f);
     }
 }

@@ -18,10 +18,10 @@ public static class FlightPath
     }
 
     /// <summary>The length of a path in the plane.</summary>
-    public static float LengthOf(Vector2[] path)
+    public static float LengthOf(IReadOnlyList<Vector2> path)
     {
         float length = 0;
-        for (int i = 1; i < path.Length; i++)
+        for (int i = 1; i < path.Count; i++)
             length += Vector2.Distance(path[i - 1], path[i]);
         return length;
     }
