@@ -121,6 +121,35 @@ public sealed class CarrierTests
     }
 
     [Fact]
+    public void APingPongKeyedPlatformTurnsRoundAtEitherEndForEver()
+    {
+        using var room = new Room(Hall);
+        var platform = room.Spawn("""
+            {use: platforms/keyed, at: [10, 3], MovingPlatformByKey: {platformType: ping-pong, localNodes: [[0, 0], [3, 0], [6, 0]],
+             waitTimes: [0.5, 0, 0.5], keys: ['', '', '']}}
+            """);
+
+        // A leg of 6 takes 2 s and each end waits half a second, so 10 s see the far end twice and the first end in between.
+        var ends = new List<float>();
+        var (last, heading) = (platform.Position.X, 0f);
+        for (float time = 0; time < 10; time += 1 / 60f)
+        {
+            room.Stage.Step();
+            float way = platform.Position.X - last;
+            if (Math.Abs(way) > 0.001f)
+            {
+                if (heading != 0 && Math.Sign(way) != Math.Sign(heading))
+                    ends.Add(last);
+                heading = way;
+            }
+            last = platform.Position.X;
+        }
+
+        Assert.True(ends.Count >= 3, $"turned {ends.Count} times");
+        Assert.All(ends.Select((x, i) => (x, i)), end => Assert.Equal(end.i % 2 == 0 ? 16 : 10, end.x, 0.15f));
+    }
+
+    [Fact]
     public void ALiftSentBackHalfWayTakesHalfItsTimeAndFallsSilent()
     {
         using var room = new Room(Hall);

@@ -2,7 +2,10 @@ using Velquar.Game.LevelObjects.Rules;
 
 namespace Velquar.Game.LevelObjects.Platforms;
 
-/// <summary>Goes to the node whose key is raised, and on through the nodes after it that have none.</summary>
+/// <summary>
+/// Goes to the node whose key is raised, and on through the nodes after it that have none. A ping-pong one sets off at once and
+/// turns round at either end, so that it shuttles for ever between the nodes it may pass.
+/// </summary>
 public sealed class MovingPlatformByKey : NodePlatform
 {
     private const float ArrivalDistance = 0.1f;
@@ -15,6 +18,7 @@ public sealed class MovingPlatformByKey : NodePlatform
     private Body m_rigibody = null!;
     private int m_current;
     private int m_next;
+    private int m_step = 1;
     private float m_waitTime = -1;
     private bool m_started;
     private float m_slowSpeedRatio = 1;
@@ -48,6 +52,7 @@ public sealed class MovingPlatformByKey : NodePlatform
     {
         (m_current, m_next) = (0, Math.Min(1, worldNode.Length - 1));
         m_waitTime = waitTimes[0];
+        m_step = 1;
         m_started = platformType == MovingPlatformType.PingPong;
     }
 
@@ -63,12 +68,7 @@ public sealed class MovingPlatformByKey : NodePlatform
 
         var way = worldNode[m_next] - m_rigibody.Position;
         if (way.Length() <= ArrivalDistance)
-        {
-            if (m_next + 1 < worldNode.Length && keys[m_next + 1] == "")
-                m_next++;
-            else
-                m_started = false;
-        }
+            Arrive();
         velocity = way.Normalized() * (speed * Time.Delta * m_slowSpeedRatio);
         m_rigibody.MoveTo(m_rigibody.Position + velocity * SpeedShare);
     }
@@ -83,10 +83,30 @@ public sealed class MovingPlatformByKey : NodePlatform
             check.KeyIsRaised(this, key);
     }
 
+    /// <summary>Runs on through a node with no key, and stops before one that waits for its key.</summary>
+    private void Arrive()
+    {
+        int node = m_next;
+        if (platformType == MovingPlatformType.PingPong && !(node + m_step >= 0 && node + m_step < worldNode.Length))
+        {
+            // The turn starts a new leg from this end, so that the far end, the first node too, can be reached again.
+            (m_step, m_current, m_waitTime) = (-m_step, node, waitTimes[node]);
+        }
+
+        int after = node + m_step;
+        if (after >= 0 && after < worldNode.Length && keys[after] == "")
+            m_next = after;
+        else
+            m_started = false;
+    }
+
     private void OnTrigger(string key, bool state)
     {
         int node = Array.IndexOf(keys, key);
-        if (node >= 0 && state)
-            (m_next, m_waitTime, m_started) = (node, waitTimes[node], true);
+        if (node < 0 || !state)
+            return;
+        if (platformType == MovingPlatformType.PingPong && node != m_next)
+            m_step = node > m_next ? 1 : -1;
+        (m_next, m_waitTime, m_started) = (node, waitTimes[node], true);
     }
 }
