@@ -150,6 +150,24 @@ public sealed class CarrierTests
     }
 
     [Fact]
+    public void APingPongKeyedPlatformWhoseFarNodeHasAKeyGoesOverAndBackOnEachRaise()
+    {
+        using var room = new Room(Hall);
+        var ferry = room.Spawn("""
+            {use: platforms/keyed, at: [10, 3], MovingPlatformByKey: {platformType: ping-pong, localNodes: [[0, 0], [6, 0]],
+             waitTimes: [0, 0.5], keys: ['', call]}}
+            """);
+        room.Stage.Wait(6);
+        Assert.Equal(10, ferry.Position.X, 0.15f);
+
+        GameController.DoTrigger("call", true);
+        room.Stage.Wait(2.6f);
+        Assert.Equal(16, ferry.Position.X, 0.15f);
+        room.Stage.Wait(5);
+        Assert.Equal(10, ferry.Position.X, 0.15f);
+    }
+
+    [Fact]
     public void ALiftSentBackHalfWayTakesHalfItsTimeAndFallsSilent()
     {
         using var room = new Room(Hall);
