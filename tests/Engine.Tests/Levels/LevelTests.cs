@@ -95,6 +95,15 @@ public sealed class LevelTests : IDisposable
         Assert.StartsWith(report, Assert.Throws<ContentException>(() => m_stage.SpawnLevel(level)).Message);
 
     [Theory]
+    [InlineData("meadow", "props/plank")]
+    [InlineData("frost", "themes/frost/dress/plank")]
+    public void AThemeDressesTheSharedThingsItsLevelsPlace(string theme, string plank)
+    {
+        var level = m_stage.SpawnLevel($"theme: {theme}\nlegend: {{'-': {{like: '=', name: ledge}}}}\ngrid: |\n  .---.\n  .....\n  #####");
+        Assert.Equal(plank, level.Child("ledge").Get<SpriteRenderer>().Sprite!.Key);
+    }
+
+    [Theory]
     [InlineData("objects/platforms/isle", "'objects/platforms/isle' is nothing")]
     [InlineData("objects/barrier", "'objects/barrier' is not")]
     public void AThemeDressesASharedPictureOnlyWithAnotherPicture(string own, string problem)
