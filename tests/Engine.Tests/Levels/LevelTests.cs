@@ -84,6 +84,15 @@ public sealed class LevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("#######", true)]
+    [InlineData("###....", false)]
+    public void ASlopeBesideACaveShowsTheBackWallOnlyUnderItsRoof(string roof, bool backed)
+    {
+        var scenery = new TileScenery { Map = new TileMap { Rows = [roof, "::::/##", "#######"] } };
+        Assert.Equal(backed, scenery.HasBackWall(4, 1));
+    }
+
+    [Theory]
     [InlineData("grid: |\n  ...\n  .9.\n  ###", "room:3: '9' at x 1 is in no legend")]
     [InlineData("grid: '11'\nthings:\n  - {at: 1}", "room:3: '1' is in the grid 2 times")]
     [InlineData("grid: '#'\nthings:\n  - {scale: =width}", "room:3: only a thing in the grid")]
