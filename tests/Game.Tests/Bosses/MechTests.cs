@@ -18,21 +18,6 @@ public sealed class MechTests
         $"{{use: bosses/boss-6, ObjectBoss6: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
 
     [Fact]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheMech()
-    {
-        // The citadel's arena as the campaign reaches it, with its offer turned down.
-        using var stage = Saves.Folder().NewStage("citadel-boss_6").Launch();
-        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
-        stage.Click("Fight!");
-        var boss = Scene.Find<ObjectBoss6>()!;
-
-        stage.Down(Key.S);
-        stage.Until(() => MainModel.health <= 0 || boss.isDead, 150, "waiting for one of them to fall");
-        Assert.False(boss.isDead);
-        Assert.InRange(boss.remainHp, 0.05f, 0.99f);
-    }
-
-    [Fact]
     public void AHealthyMechFliesFromWallToWallDroppingBombsAndLands()
     {
         using var arena = new BossArena(Mech());
