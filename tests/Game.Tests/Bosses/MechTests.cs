@@ -179,6 +179,29 @@ public sealed class MechTests
         Assert.Equal(1, takeOffs);
     }
 
+    /// <summary>A death stops the mech wherever it is: it comes down and idles until the revival, both forms alike.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMechStoppedInFlightComesDownAndIdlesUntilTheRevival(bool challenge)
+    {
+        using var arena = new BossArena(challenge ? ChallengeMech : Mech());
+        var mech = arena.Boss.Get<ObjectBoss6Mech>();
+        float floor = arena.Boss.Position.Y;
+        if (challenge)
+            GameController.DoTrigger("boss", true);
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Stage.Until(() => mech.State == MechState.Fly && arena.Boss.Position.Y > floor + 2, 10);
+        GameController.UpdateHealth(-1000);
+        arena.Stage.Until(() => arena.Boss.IsHalted, 6, "the stop");
+        arena.Stage.Wait(1.2f);
+
+        Assert.Null(arena.ResetAt);
+        Assert.True(mech.Grounded, "it should be down on the floor");
+        Assert.Equal((MechState.Idle, "idle"), (mech.State, arena.Boss.spine.Current()?.Name));
+    }
+
     [Fact]
     public void WithoutAMeterItNeverChases()
     {
