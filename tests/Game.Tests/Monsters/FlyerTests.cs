@@ -184,6 +184,17 @@ public sealed class FlyerTests
     }
 
     [Fact]
+    public void TheGunLocksOnToAMothAboveItsLineOfFireSoThatALauncherBringsItDown()
+    {
+        using var room = Arena();
+        var fly = room.Spawn("{use: monsters/flyers/moth, at: [7, 5.5]}").Get<ObjectMonsterFly1>();
+        MainController.SelectWeapon(Launcher);
+        room.Stage.Wait(0.5f);
+        Assert.True(room.Level.Child("effect/aim-marker").IsActive, "the moth is locked");
+        room.Hold(Key.S, () => fly.IsDead(), timeout: 2);
+    }
+
+    [Fact]
     public void TheMineFollowsTheHeroAndBlowsUpOnceAtHisTouch()
     {
         using var room = Arena();
