@@ -125,6 +125,22 @@ public sealed class GachaTests : IDisposable
     }
 
     [Fact]
+    public void WhatTheGachaGaveMakesWayForTheBossWarning()
+    {
+        Open();
+        Stage.Wait(1.5f);
+        Stage.Click("reel-a/claim");
+        Stage.Until(() => Time.Scale == 1, 2, "the gacha closes");
+        var lines = Panel.Entity.Child("detail");
+        Assert.True(lines.IsActive);
+
+        GameController.ActiveWarningBoss(true);
+        Stage.Step();
+        Assert.False(lines.IsActive);
+        Assert.Single(m_handedOver);
+    }
+
+    [Fact]
     public void AKeyedChestWaitsForItsKeyAndThenOpensUnderAHeroAlreadyOnIt()
     {
         var chest = Stage.Spawn("""{use: challenge/gacha-chest, ObjectGachaBooster: {keyActive: wake}}""");
