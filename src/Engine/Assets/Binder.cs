@@ -12,6 +12,9 @@ public sealed class Binder(Entity? owner = null, Entity? root = null)
 
     private delegate object? Reader(Node node, Binder binder);
 
+    /// <summary>Asset keys to load in place of others: how a level's theme dresses the shared things it places.</summary>
+    public IReadOnlyDictionary<string, string>? Dress { get; init; }
+
     public T Bind<T>(Node node) => (T)Bind(node, typeof(T))!;
 
     public object? Bind(Node node, Type type) => s_readers.GetOrAdd(type, ChooseReader)(node, this);
@@ -71,6 +74,10 @@ public sealed class Binder(Entity? owner = null, Entity? root = null)
             ? World.Current.Assets.Load(type, key)
             : throw new ContentException(place, $"there is no {AssetKindAttribute.Of(type)} '{key}'");
 
+    // A key that the dress names in vain is a mistake, but one of another kind is not its business.
+    private string Dressed(Type type, string key) =>
+        Dress?.GetValueOrDefault(key) is { } own && World.Current.Assets.Contains(type, key) ? own : key;
+
     private static Reader ChooseReader(Type type)
     {
         if (Nullable.GetUnderlyingType(type) is { } inner)
@@ -86,7 +93,7 @@ public sealed class Binder(Entity? owner = null, Entity? root = null)
         if (SimpleReader(type) is { } simple)
             return simple;
         if (type.IsAssignableTo(typeof(Asset)))
-            return OrNull((node, _) => LoadAsset(type, node.Text, node));
+            return OrNull((node, binder) => LoadAsset(type, binder.Dressed(type, node.Text), node));
         if (type == typeof(Entity))
             return OrNull((node, binder) => binder.EntityAt(node.Text, node));
         if (CollectionReader(type) is { } collection)

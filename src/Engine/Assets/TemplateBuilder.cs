@@ -10,6 +10,7 @@ internal sealed class TemplateBuilder
     private readonly List<Plan> m_made = [];
     private readonly HashSet<(Template, Entity)> m_using = [];
     private readonly Stack<Template> m_bases = new();
+    private readonly Dictionary<Entity, Dictionary<string, string>> m_dress = [];
 
     public Entity BuildTree(Node source, string name)
     {
@@ -25,8 +26,9 @@ internal sealed class TemplateBuilder
     {
         foreach (var plan in m_made)
         {
+            var dress = DressOf(plan.Made.Entity);
             foreach (var (name, (value, root)) in plan.Settings)
-                new Binder(plan.Made.Entity, root).Set(plan.Made, name, value);
+                new Binder(plan.Made.Entity, root) { Dress = dress }.Set(plan.Made, name, value);
         }
     }
 
@@ -51,6 +53,7 @@ internal sealed class TemplateBuilder
                 case "before": MoveBefore(value, entity); break;
                 case "remove": Remove(value, entity); break;
                 case "children": ApplyChildren(value, entity, root); break;
+                case "dress": AddDress(value, entity); break;
                 default: ApplyComponent(key, value, entity, root); break;
             }
         }
@@ -89,6 +92,25 @@ internal sealed class TemplateBuilder
             string name = path[(slash + 1)..];
             Apply(child, holder.FindChild(name) ?? AddChild(holder, name), root);
         }
+    }
+
+    private void AddDress(Node dress, Entity entity)
+    {
+        var own = m_dress.TryGetValue(entity, out var known) ? known : m_dress[entity] = [];
+        foreach (var (key, value) in dress.Entries)
+            own[key] = value.Text;
+    }
+
+    /// <summary>What an entity and everything under it load in place of the keys they name; the nearest dress wins.</summary>
+    private Dictionary<string, string>? DressOf(Entity entity)
+    {
+        Dictionary<string, string>? dress = null;
+        for (var at = entity; at is not null; at = at.Parent)
+        {
+            foreach (var (key, value) in m_dress.GetValueOrDefault(at) ?? [])
+                (dress ??= []).TryAdd(key, value);
+        }
+        return dress;
     }
 
     private static Entity AddChild(Entity parent, string name)

@@ -23,6 +23,12 @@ public sealed class Theme : DataAsset
     [Setting] private Dictionary<string, float> m_hanging = [];
     [Setting] private Dictionary<string, float> m_buried = [];
 
+    /// <summary>
+    /// The theme's own pictures and figures for shared things, by the keys the things name: a level of the theme loads
+    /// the one on the right wherever its things name the one on the left.
+    /// </summary>
+    [Setting] public Dictionary<string, string> Dress { get; set; } = [];
+
     internal Sprite Fill { get; private set; } = null!;
     internal Sprite Cap { get; private set; } = null!;
     internal Sprite CapEnd { get; private set; } = null!;
@@ -53,6 +59,13 @@ public sealed class Theme : DataAsset
         static bool IsWhole(float units) => units >= 1 && Math.Abs(units - MathF.Round(units)) < 0.001f;
         check.That(IsWhole(Fill.Layout.Ink.Size.X) && IsWhole(Fill.Layout.Ink.Size.Y) && IsWhole(Cap.Layout.Ink.Size.X),
             "the fill, and the cap along its length, must be drawn to the edges of a box of whole units");
+
+        var kinds = World.Current.Assets.Ids.ToLookup(id => id.Key, id => id.Kind);
+        foreach (var (shared, own) in Dress)
+        {
+            check.That(kinds[shared].Intersect(kinds[own]).Any(),
+                $"the dress of '{shared}' must be a picture or figure of its kind, and '{own}' is {(kinds[own].Any() ? "not" : "nothing")}");
+        }
     }
 }
 

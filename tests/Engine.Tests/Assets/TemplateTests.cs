@@ -33,6 +33,25 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal((new Vector2(2, 2), "kept"), (heir.Child("one").Position, heir.Child("one").Tag));
     }
 
+    [Fact]
+    public void ADressSwapsTheAssetsItsTreeNamesAndTheNearestDressWins()
+    {
+        m_stage.Define(Template.Kind, "ledge", "SpriteRenderer: {sprite: objects/platforms/island}\nFigure: {data: objects/barrier}");
+        m_stage.Define(Template.Kind, "dressed", """
+            dress: {objects/platforms/island: objects/platforms/deck, objects/barrier: objects/spring}
+            children:
+              near: {use: ledge}
+              far: {children: {inner: {use: ledge, dress: {objects/platforms/island: objects/platforms/shaft}}}}
+            """);
+
+        var dressed = Content.Spawn("dressed");
+
+        string Looks(Entity entity) => $"{entity.Get<SpriteRenderer>().Sprite!.Key} {entity.Get<Figure>().Data.Key}";
+        Assert.Equal("objects/platforms/deck objects/spring", Looks(dressed.Child("near")));
+        Assert.Equal("objects/platforms/shaft objects/spring", Looks(dressed.Child("far/inner")));
+        Assert.Equal("objects/platforms/island objects/barrier", Looks(Content.Spawn("ledge")));
+    }
+
     [Theory]
     [InlineData("Prob:", "there is no component 'Prob'")]
     [InlineData("place: [1, 2]", "an entity has no 'place'")]
@@ -45,6 +64,8 @@ public sealed class TemplateTests : IDisposable
     [InlineData("Probe: {onPoke: Pook}", "has a method Pook")]
     [InlineData("SoundSource: {clip: silence}", "there is no sound 'silence'")]
     [InlineData("use: broken", "'broken' uses itself")]
+    [InlineData("SpriteRenderer: {sprite: objects/platforms/island}\ndress: {objects/platforms/island: objects/platforms/isle}",
+        "there is no sprite 'objects/platforms/isle'")]
     public void AMistakeIsReportedWithItsFileAndLine(string line, string expected)
     {
         m_stage.Define(Template.Kind, "broken", $"tag: fine\n{line}");

@@ -94,6 +94,20 @@ public sealed class LevelTests : IDisposable
     public void AMistakeIsReportedWithItsLine(string level, string report) =>
         Assert.StartsWith(report, Assert.Throws<ContentException>(() => m_stage.SpawnLevel(level)).Message);
 
+    [Theory]
+    [InlineData("objects/platforms/isle", "'objects/platforms/isle' is nothing")]
+    [InlineData("objects/barrier", "'objects/barrier' is not")]
+    public void AThemeDressesASharedPictureOnlyWithAnotherPicture(string own, string problem)
+    {
+        string meadow = File.ReadAllText(Path.Combine(Packer.Repository.Content, "levels", "themes", "meadow.yaml"));
+        m_stage.Define(Theme.Kind, "themes/meadow", $"{meadow}\ndress: {{objects/platforms/island: {own}}}");
+        var checker = new Checker();
+
+        checker.Check(Content.Load<Theme>("themes/meadow"));
+
+        Assert.Contains(problem, Assert.Single(checker.Problems));
+    }
+
     [Fact]
     public void AnyGridsOutlinesAndPiecesEncloseExactlyItsCells()
     {

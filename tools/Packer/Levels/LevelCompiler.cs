@@ -52,6 +52,8 @@ public sealed class LevelCompiler
 
         // Whatever else the level says is said of the template itself, and has the last word.
         var own = m_place.Map(("use", m_place.Text(BaseTemplate)), ("children", children));
+        if (library.Theme(m_level.Required("theme"))["dress"] is { } dress)
+            own = own.With("dress", dress);
         return Yaml.Merge(own, rest);
     }
 
