@@ -50,12 +50,14 @@ public sealed class TileScenery : Renderer
         m_props.Sort(static (a, b) => (b.Bounds.Size.Y, a.Bounds.Min.X).CompareTo((a.Bounds.Size.Y, b.Bounds.Min.X)));
     }
 
-    // The wall also goes behind the ground next to a cave, to show past slopes and rounded corners.
-    private bool HasBackWall(int x, int y)
+    // The wall also goes behind the ground next to a cave, to show past slopes and rounded corners, but not where open
+    // sky is beside or above it: a slope at a cave's mouth shows the sky.
+    internal bool HasBackWall(int x, int y)
     {
         bool IsHollow(int atX, int atY) => Map.Marks[atX, atY] is TileMarks.Cave or TileMarks.ClearCave or TileMarks.Passage;
+        bool IsSky(int atX, int atY) => Map.Disguise[atX, atY].IsEmpty && !IsHollow(atX, atY);
         bool isBesideHollow = IsHollow(x - 1, y) || IsHollow(x + 1, y) || IsHollow(x, y - 1) || IsHollow(x, y + 1);
-        bool isBesideAir = Map.Disguise[x - 1, y].IsEmpty && !IsHollow(x - 1, y) || Map.Disguise[x + 1, y].IsEmpty && !IsHollow(x + 1, y);
+        bool isBesideAir = IsSky(x - 1, y) || IsSky(x + 1, y) || IsSky(x, y + 1);
         return IsHollow(x, y) || (isBesideHollow && !isBesideAir && !Map.Ground[x, y].IsEmpty);
     }
 

@@ -84,6 +84,15 @@ public sealed class LevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("#######", true)]
+    [InlineData("###....", false)]
+    public void ASlopeBesideACaveShowsTheBackWallOnlyUnderItsRoof(string roof, bool backed)
+    {
+        var scenery = new TileScenery { Map = new TileMap { Rows = [roof, "::::/##", "#######"] } };
+        Assert.Equal(backed, scenery.HasBackWall(4, 1));
+    }
+
+    [Theory]
     [InlineData("grid: |\n  ...\n  .9.\n  ###", "room:3: '9' at x 1 is in no legend")]
     [InlineData("grid: '11'\nthings:\n  - {at: 1}", "room:3: '1' is in the grid 2 times")]
     [InlineData("grid: '#'\nthings:\n  - {scale: =width}", "room:3: only a thing in the grid")]
@@ -93,6 +102,15 @@ public sealed class LevelTests : IDisposable
     [InlineData("grid: '#'\ntheme: moon", "room:2: there is no theme 'moon'")]
     public void AMistakeIsReportedWithItsLine(string level, string report) =>
         Assert.StartsWith(report, Assert.Throws<ContentException>(() => m_stage.SpawnLevel(level)).Message);
+
+    [Theory]
+    [InlineData("meadow", "props/plank")]
+    [InlineData("frost", "themes/frost/dress/plank")]
+    public void AThemeDressesTheSharedThingsItsLevelsPlace(string theme, string plank)
+    {
+        var level = m_stage.SpawnLevel($"theme: {theme}\nlegend: {{'-': {{like: '=', name: ledge}}}}\ngrid: |\n  .---.\n  .....\n  #####");
+        Assert.Equal(plank, level.Child("ledge").Get<SpriteRenderer>().Sprite!.Key);
+    }
 
     [Theory]
     [InlineData("objects/platforms/isle", "'objects/platforms/isle' is nothing")]
