@@ -283,9 +283,11 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         if (isDead || !m_fighting || !MayReset)
             return;
 
-        // Where the hero died it may have stood over him, and he comes back at the checkpoint: he would be inside it before he
-        // could move. Then it begins again from where it began the fight.
-        if (position is { } checkpoint && m_collider is { } body && Math.Abs(checkpoint.X - body.Bounds.Center.X) < body.Bounds.Size.X / 2 + ClearOfCheckpoint)
+        // Where the hero died it may have stood over him, or come down on the checkpoint while he lay dead, and he comes back
+        // there: he would be inside it before he could move. Then it begins again from where it began the fight. A boss whose
+        // body collider is not named is measured by the collider on its entity.
+        if (position is { } checkpoint && (m_collider ?? Find<Collider>()) is { } body
+            && Math.Abs(checkpoint.X - body.Bounds.Center.X) < body.Bounds.Size.X / 2 + ClearOfCheckpoint)
             Position = m_home;
         if (HoldsReset)
             Run(IWaitFinish());

@@ -20,6 +20,33 @@ public sealed partial class BossResetTests
         { Phase.FullMeter, 6.8f }, { Phase.FullMeter, 8.5f }, { Phase.FullMeter, 10.5f },
     };
 
+    /// <summary>
+    /// Where the hero died a boss may have come down on the checkpoint, as the mech does when its flight is cut short over
+    /// it: the reset sends it back to where it began, and the revived hero is not hurt by standing inside it.
+    /// </summary>
+    [Theory]
+    [InlineData("gunner")]
+    [InlineData("foundry")]
+    [InlineData("mech")]
+    public void ABossLeftOnTheCheckpointGoesBackToItsPlaceAndTheRevivedHeroIsUnhurt(string boss)
+    {
+        string legend = boss switch { "gunner" => BossArena.Gunner(), "foundry" => BossArena.Foundry(), _ => MechTests.Mech() };
+        using var arena = new BossArena(legend);
+        var home = arena.Boss.Position;
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Stage.Until(() => MainModel.IsReduceHealth, 3);
+        GameController.UpdateHealth(-1000);
+        arena.Stage.Until(() => arena.Boss.IsHalted, 6, "the stop");
+        arena.Stage.Wait(1.5f);
+        arena.Boss.Position = home with { X = 3.5f };
+
+        arena.Stage.Until(() => arena.ResetAt is not null, 15, "the revival");
+        Assert.Equal(home.X, arena.Boss.Position.X, tolerance: 0.05f);
+        arena.Stage.Wait(0.5f);
+        Assert.Equal(MainModel.S_MAX_HEALTH, MainModel.health);
+    }
+
     [Theory]
     [MemberData(nameof(GunnerMoments))]
     public void AfterTheGunnerKillsTheHeroOneCycleRunsAndItStillDies(Phase phase, float moment)

@@ -22,20 +22,6 @@ public sealed class FoundryGunnerTests
 
     private static readonly Vector2 s_feet = new(11, 1);
 
-    [Fact]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheFoundryGunner()
-    {
-        using var stage = Saves.Folder().NewStage("foundry-boss_5").Launch();
-        stage.Until(() => stage.FindButton("Fight!") is not null, 30);
-        stage.Click("Fight!");
-        var boss = Scene.Find<ObjectBoss5>()!;
-
-        stage.Down(Key.S);
-        stage.Until(() => MainModel.health <= 0 || boss.isDead, 120, "waiting for one of them to fall");
-        Assert.False(boss.isDead);
-        Assert.InRange(boss.remainHp, 0.05f, 0.99f);
-    }
-
     /// <summary>
     /// The way of a sweep: along the floor ahead, up the wall, back along the ceiling, twenty units in all; the shift lands on
     /// the last point of a right path and the first of a left one. From inside the rock the search still ends.

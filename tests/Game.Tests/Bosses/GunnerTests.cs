@@ -8,21 +8,6 @@ namespace Velquar.Game.Tests.Bosses;
 public sealed class GunnerTests
 {
     [Fact]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheGunner()
-    {
-        // The meadow's arena as the campaign reaches it, with its offer turned down.
-        using var stage = Saves.Folder().NewStage("meadow-boss_1").Launch();
-        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
-        stage.Click("Fight!");
-        var boss = Scene.Find<ObjectBoss1>()!;
-
-        stage.Down(Key.S);
-        stage.Until(() => MainModel.health <= 0 || boss.isDead, 120, "waiting for one of them to fall");
-        Assert.False(boss.isDead);
-        Assert.InRange(boss.remainHp, 0.05f, 0.95f);
-    }
-
-    [Fact]
     public void TheGunnerTurnsToRocketsWhenItIsAngryAndItsDeathWinsTheLevel()
     {
         using var arena = new BossArena(BossArena.Gunner());

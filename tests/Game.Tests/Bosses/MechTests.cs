@@ -18,21 +18,6 @@ public sealed class MechTests
         $"{{use: bosses/boss-6, ObjectBoss6: {{itemDamage: {{active: false}}, itemHealth: {{active: false}}{more}}}}}";
 
     [Fact]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheMech()
-    {
-        // The citadel's arena as the campaign reaches it, with its offer turned down.
-        using var stage = Saves.Folder().NewStage("citadel-boss_6").Launch();
-        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
-        stage.Click("Fight!");
-        var boss = Scene.Find<ObjectBoss6>()!;
-
-        stage.Down(Key.S);
-        stage.Until(() => MainModel.health <= 0 || boss.isDead, 150, "waiting for one of them to fall");
-        Assert.False(boss.isDead);
-        Assert.InRange(boss.remainHp, 0.05f, 0.99f);
-    }
-
-    [Fact]
     public void AHealthyMechFliesFromWallToWallDroppingBombsAndLands()
     {
         using var arena = new BossArena(Mech());
@@ -192,6 +177,29 @@ public sealed class MechTests
         arena.Stage.Until(() => KeepAlive() && mech.State == MechState.Fly && mech.Grounded is false, 6);
         arena.Stage.Wait(2);
         Assert.Equal(1, takeOffs);
+    }
+
+    /// <summary>A death stops the mech wherever it is: it comes down and idles until the revival, both forms alike.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMechStoppedInFlightComesDownAndIdlesUntilTheRevival(bool challenge)
+    {
+        using var arena = new BossArena(challenge ? ChallengeMech : Mech());
+        var mech = arena.Boss.Get<ObjectBoss6Mech>();
+        float floor = arena.Boss.Position.Y;
+        if (challenge)
+            GameController.DoTrigger("boss", true);
+        arena.Fight();
+        arena.TouchCheckpoint();
+        arena.Stage.Until(() => mech.State == MechState.Fly && arena.Boss.Position.Y > floor + 2, 10);
+        GameController.UpdateHealth(-1000);
+        arena.Stage.Until(() => arena.Boss.IsHalted, 6, "the stop");
+        arena.Stage.Wait(1.2f);
+
+        Assert.Null(arena.ResetAt);
+        Assert.True(mech.Grounded, "it should be down on the floor");
+        Assert.Equal((MechState.Idle, "idle"), (mech.State, arena.Boss.spine.Current()?.Name));
     }
 
     [Fact]

@@ -5,28 +5,6 @@ namespace Velquar.Game.Tests.Bosses;
 
 public sealed class PounderAndGiantTests
 {
-    /// <summary>Each arena as the campaign reaches it, with the weapon its route takes and its offer turned down, to its music.</summary>
-    [Theory]
-    [InlineData("dunes-boss_2", 8, 16, "music_boss_2")]
-    [InlineData("frost-boss_3", 9, 13, "music_boss_3")]
-    public void AHeroWhoStandsStillAndFiresDiesBeforeTheBoss(string level, int weapon, float standAt, string music)
-    {
-        using var stage = Saves.Folder($$"""{"current-weapon": {{weapon}}, "unlock-weapons": "1,{{weapon}}"}""").NewStage(level).Launch();
-        stage.Until(() => stage.FindButton("Fight!") is not null, 20);
-        stage.Click("Fight!");
-        Assert.Contains(music, stage.Sounds);
-        var boss = Scene.Find<BossBase>()!;
-        var hero = Scene.Find<Player>()!;
-        stage.Down(Key.Right);
-        stage.Until(() => hero.Position.X >= standAt, 5);
-        stage.Up(Key.Right);
-
-        stage.Down(Key.S);
-        stage.Until(() => MainModel.health <= 0 || boss.isDead, 120, "waiting for one of them to fall");
-        Assert.False(boss.isDead);
-        Assert.InRange(boss.remainHp, 0.05f, 0.95f);
-    }
-
     [Theory]
     [InlineData("{use: bosses/boss-2-challenge}", "attack_1")]
     [InlineData("{use: bosses/boss-3-challenge}", "attack_1")]

@@ -128,8 +128,7 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
     protected override void OnCycleEnded()
     {
         EndChase();
-        m_mech.Halt();
-        m_mech.Land();
+        m_mech.StandDown();
     }
 
     // A dying mech still hurts by touch, and throws the hero off.

@@ -170,6 +170,15 @@ public sealed class ObjectBoss6Mech : Component
         m_beam?.SetActive(false);
     }
 
+    /// <summary>The end of a cycle: every move stopped, and down on the floor idling while it waits, not flying on the spot.</summary>
+    public void StandDown()
+    {
+        Halt();
+        Land();
+        State = MechState.Idle;
+        Boss.spine.Loop(Suffixed(Boss.animIdle));
+    }
+
     /// <summary>Drops to the floor from wherever it is, as a body would fall.</summary>
     public void Land()
     {

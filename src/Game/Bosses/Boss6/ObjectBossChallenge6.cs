@@ -74,8 +74,7 @@ public sealed class ObjectBossChallenge6 : ObjectBossChallenge, IMechPilot
 
     protected override void OnCycleEnded()
     {
-        m_mech.Halt();
-        m_mech.Land();
+        m_mech.StandDown();
     }
 
     protected override void OnCheck(Checker check)
