@@ -41,6 +41,36 @@ public static class Physics
     public static void CircleCastAll(Vector2 center, float radius, Vector2 direction, float distance, LayerMask mask, List<Hit> hits) =>
         Cast(new Convex([center], radius), direction, distance, mask, hits);
 
+    /// <summary>
+    /// Where a circle ends up that is moved by a step without passing what the mask holds: it stops a hair short of what it
+    /// meets and slides on along it with the rest of the step. One that starts touching something may only move away or along.
+    /// </summary>
+    public static Vector2 CircleSlide(Vector2 center, float radius, Vector2 step, LayerMask mask)
+    {
+        const int Bends = 3;
+        const float Gap = 0.02f;
+        for (int bend = 0; bend < Bends; bend++)
+        {
+            float length = step.Length();
+            if (length <= 0)
+                break;
+            if (CircleCast(center, radius, step, length + Gap, mask) is not { } hit)
+                return center + step;
+            if (hit.Distance <= 0)
+            {
+                var away = center - hit.Point;
+                var normal = away.LengthSquared() > 0 ? Vector2.Normalize(away) : -step / length;
+                return center + WithoutInward(step, normal);
+            }
+            float free = Math.Max(0, hit.Distance - Gap);
+            center += step * (free / length);
+            step = WithoutInward(step * (1 - free / length), hit.Normal);
+        }
+        return center;
+
+        static Vector2 WithoutInward(Vector2 step, Vector2 normal) => step - normal * Math.Min(0, Vector2.Dot(step, normal));
+    }
+
     /// <summary>A collider that overlaps the upright box, or null. With a list, that receives them all.</summary>
     public static Collider? OverlapBox(Vector2 center, Vector2 size, LayerMask mask, List<Collider>? all = null) =>
         Overlap(Box(center, size, stackalloc Vector2[4]), mask, all);

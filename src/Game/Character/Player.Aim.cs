@@ -1,5 +1,5 @@
 using Velquar.Game.Character.Controls;
-using Velquar.Game.Monsters;
+using Velquar.Game.Character.Weapons;
 
 namespace Velquar.Game.Character;
 
@@ -23,7 +23,7 @@ public sealed partial class Player
     private Bone? m_aimBone;
     private Bone? m_rootAimBone;
     private Bone? m_rootCenterBone;
-    private ObjectBase? m_aimTargetObject;
+    private IAimTarget? m_aimTargetObject;
 
     /// <summary>The player has switched auto-fight on.</summary>
     private bool m_autoFight;
@@ -35,7 +35,7 @@ public sealed partial class Player
     public bool isAnim => m_rootAimBone is not null;
 
     /// <summary>Whether an actor is locked on and within the weapon's range.</summary>
-    public bool HasTargetInRange => m_aimTargetObject.IsAlive() && m_hasRangeAutoFight;
+    public bool HasTargetInRange => m_aimTargetObject.IsThere() && m_hasRangeAutoFight;
 
     private Vector2 m_aimRootWorldPosition => m_rootAimBone?.Position ?? Position;
 
@@ -45,7 +45,7 @@ public sealed partial class Player
 
     private Vector2 m_aimDefaultTarget => m_aimRootWorldPosition + new Vector2(DefaultAimDistance * m_figure.Scale.X, 0);
 
-    private Vector2 m_target => m_aimTargetObject.IsAlive() ? m_aimTargetObject.center.Position : m_aimDefaultTarget;
+    private Vector2 m_target => m_aimTargetObject.IsThere() ? m_aimTargetObject.AimPoint : m_aimDefaultTarget;
 
     private bool m_hasRangeAutoFight =>
         Weapon?.range >= Vector2.Distance(GetGunHead(m_target - m_centerRootWorldPosition), m_aimAnim.Position);
@@ -54,12 +54,12 @@ public sealed partial class Player
     public Vector2 GetGunHead(Vector2 direction) => m_aimRootWorldPosition + direction.Normalized();
 
     /// <summary>Locks on to an actor, or lets go.</summary>
-    public void UpdateTarget(ObjectBase? target)
+    public void UpdateTarget(IAimTarget? target)
     {
         m_aimTargetObject = target;
         m_aimAnim.Entity.SetActive(target is not null);
         if (target is not null)
-            m_aimAnim.Play(target.isBigObject ? BigTarget : SmallTarget);
+            m_aimAnim.Play(target.IsBigTarget ? BigTarget : SmallTarget);
     }
 
     protected override void OnFrame()
@@ -73,7 +73,7 @@ public sealed partial class Player
         }
 
         AimTarget(m_target);
-        bool isLocked = m_aimTargetObject.IsAlive();
+        bool isLocked = m_aimTargetObject.IsThere();
         m_aimAnim.Entity.SetActive(isLocked);
         if (isLocked)
             m_aimAnim.Position = m_target;

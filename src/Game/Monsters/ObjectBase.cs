@@ -1,3 +1,4 @@
+using Velquar.Game.Character.Weapons;
 using Velquar.Game.LevelPlay.Effects;
 
 namespace Velquar.Game.Monsters;
@@ -6,7 +7,7 @@ namespace Velquar.Game.Monsters;
 /// Anything the player can shoot: monsters, bosses, the chest. It owns health and the reaction to a hit. With a health bar it
 /// calls <see cref="Dead"/> when that empties; an actor without one decides for itself.
 /// </summary>
-public abstract partial class ObjectBase : Component
+public abstract partial class ObjectBase : Component, IAimTarget
 {
     protected const string HitAnimation = "hit";
 
@@ -36,6 +37,14 @@ public abstract partial class ObjectBase : Component
 
     [Setting] protected Entity m_effectBlood = null!;
     protected int m_currentHp;
+
+    Vector2 IAimTarget.AimPoint => center.Position;
+
+    bool IAimTarget.IsBigTarget => isBigObject;
+
+    bool IAimTarget.IsDown => isDead;
+
+    bool IAimTarget.IsShown => spine.Entity.IsActiveSelf;
 
     /// <summary>What to play once the hurt animation is over.</summary>
     protected string? m_lastAnim;

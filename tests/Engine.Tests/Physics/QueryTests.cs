@@ -64,4 +64,23 @@ public sealed class QueryTests : IDisposable
         Assert.Null(OverlapCircle(new Vector2(-0.4f, 1.4f), 0.5f, LayerMask.All));
         Assert.NotNull(OverlapBox(new Vector2(-0.5f, 1.5f), Vector2.One, LayerMask.All));
     }
+
+    [Fact]
+    public void ASlidingCircleStopsShortOfWallsAndGoesOnAlongThem()
+    {
+        m_stage.Terrain("....#\n....#\n#####");
+        var ground = LayerMask.Of("ground");
+        var start = new Vector2(2, 2);
+
+        Assert.Equal(3.5f, CircleSlide(start, 0.5f, new Vector2(3, 0), ground).X, 0.05f);
+        Assert.Equal(new Vector2(1, 2), CircleSlide(start, 0.5f, new Vector2(-1, 0), ground));
+        var slid = CircleSlide(start, 0.5f, new Vector2(3, -2), ground);
+        Assert.Equal(3.5f, slid.X, 0.05f);
+        Assert.Equal(1.5f, slid.Y, 0.05f);
+
+        // Pressed against the wall, it can still leave it and move along it, but not into it.
+        var touching = new Vector2(3.55f, 2);
+        Assert.Equal(touching + new Vector2(0, 0.3f), CircleSlide(touching, 0.6f, new Vector2(1, 0.3f), ground));
+        Assert.Equal(touching - Vector2.UnitX, CircleSlide(touching, 0.6f, -Vector2.UnitX, ground));
+    }
 }

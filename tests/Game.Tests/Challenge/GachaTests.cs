@@ -51,6 +51,22 @@ public sealed class GachaTests : IDisposable
     }
 
     [Fact]
+    public void EveryReelIsTitledWhileItSpinsAndNamedForItsPrizeOnceItStops()
+    {
+        PanelGachaChallenge.rollWeapon = true;
+        Open();
+        Stage.Wait(0.5f);
+        Assert.Equal(["Booster", "Booster", "Weapon"], Panel.RollBoosters.Select(TitleOf));
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Stage.Step();
+            Assert.All(Panel.RollBoosters, reel => Assert.NotEmpty(TitleOf(reel)));
+        }
+        Assert.All(Panel.RollBoosters.Take(2), reel => Assert.Equal(RollBoosterChallenge.LabelOf(reel.Reward.booster), TitleOf(reel)));
+        Assert.StartsWith("Power: ", TitleOf(Panel.RollBoosters[2]));
+    }
+
+    [Fact]
     public void AnOpeningPaysOnceWhicheverButtonsArePressed()
     {
         // Presses that land in the same frame as the first, before the panel has begun to close.
@@ -109,6 +125,22 @@ public sealed class GachaTests : IDisposable
     }
 
     [Fact]
+    public void WhatTheGachaGaveMakesWayForTheBossWarning()
+    {
+        Open();
+        Stage.Wait(1.5f);
+        Stage.Click("reel-a/claim");
+        Stage.Until(() => Time.Scale == 1, 2, "the gacha closes");
+        var lines = Panel.Entity.Child("detail");
+        Assert.True(lines.IsActive);
+
+        GameController.ActiveWarningBoss(true);
+        Stage.Step();
+        Assert.False(lines.IsActive);
+        Assert.Single(m_handedOver);
+    }
+
+    [Fact]
     public void AKeyedChestWaitsForItsKeyAndThenOpensUnderAHeroAlreadyOnIt()
     {
         var chest = Stage.Spawn("""{use: challenge/gacha-chest, ObjectGachaBooster: {keyActive: wake}}""");
@@ -124,6 +156,8 @@ public sealed class GachaTests : IDisposable
         Assert.False(chest.IsAlive());
         Stage.Until(() => Stage.FindButton("reel-a/claim") is not null, 3, "the first reel stops");
     }
+
+    private static string TitleOf(RollBoosterChallenge reel) => reel.Entity.Child("label/text").Get<Label>().Text;
 
     private static Rect StripOf(RollBoosterChallenge reel) => reel.Entity.Child("window/strip").Get<Rect>();
 

@@ -43,6 +43,25 @@ public sealed class TransportTests
     }
 
     [Fact]
+    public void ATrolleyOnARailDrawnRightToLeftRidesOnItFromItsStart()
+    {
+        using var room = new Room(Hall);
+        var car = room.Spawn("{use: platforms/trolley, at: [16, 1], ObjectCar: {endPoint: [-10, 0]}}").Child("rail/car");
+        Assert.Equal(14.85f, car.Position.X, 0.01f);
+        Assert.Equal(1.9f, car.Position.Y, 0.01f);
+
+        room.Hero.Position = new Vector2(15, 3);
+        room.Stage.Wait(0.5f);
+        Assert.Same(car, room.Hero.Entity.Parent);
+        room.Stage.Press(Key.Right, 1);
+        Assert.Equal(14.85f, car.Position.X, 0.01f);
+        room.Stage.Press(Key.Left, 4);
+        Assert.Equal(7.15f, car.Position.X, 0.3f);
+        Assert.Same(car, room.Hero.Entity.Parent);
+        Assert.InRange(room.Hero.Position.Y, 1.85f, 2.1f);
+    }
+
+    [Fact]
     public void PortalsSendTheHeroThereAndOnlyWhenHeComesAgainBack()
     {
         using var room = new Room(Hall);

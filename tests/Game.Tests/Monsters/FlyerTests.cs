@@ -157,6 +157,44 @@ public sealed class FlyerTests
     }
 
     [Fact]
+    public void AChaserIsHeldByAWallAndNeverPassesIt()
+    {
+        using var room = new Room("""
+            ..................
+            ........#.........
+            ........#.........
+            ........#.........
+            ........#.........
+            @.......#.........
+            ##################
+            """);
+        var beetle = room.Spawn("{use: monsters/flyers/beetle, at: [11, 3], ObjectMonsterFlyBigGun: {timeShoot: 0}}");
+        room.RunTo(6);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            room.Stage.Step();
+            nearest = Math.Min(nearest, beetle.Position.X);
+        }
+        Assert.InRange(nearest, 9.6f, 9.9f);
+
+        // With the way clear, it has him again.
+        room.Hero.Position = new Vector2(15, 1);
+        room.Stage.Until(() => Vector2.Distance(beetle.Position, room.Hero.Position + Vector2.UnitY) < 0.5f, timeout: 4);
+    }
+
+    [Fact]
+    public void TheGunLocksOnToAMothAboveItsLineOfFireSoThatALauncherBringsItDown()
+    {
+        using var room = Arena();
+        var fly = room.Spawn("{use: monsters/flyers/moth, at: [7, 5.5]}").Get<ObjectMonsterFly1>();
+        MainController.SelectWeapon(Launcher);
+        room.Stage.Wait(0.5f);
+        Assert.True(room.Level.Child("effect/aim-marker").IsActive, "the moth is locked");
+        room.Hold(Key.S, () => fly.IsDead(), timeout: 2);
+    }
+
+    [Fact]
     public void TheMineFollowsTheHeroAndBlowsUpOnceAtHisTouch()
     {
         using var room = Arena();

@@ -106,6 +106,7 @@ public sealed class PanelGachaChallenge : Component
         Listen(ChallengeController.onActiveGachaEvent, OnActiveGacha);
         Listen(ChallengeController.onDetailGachaEvent, OnActiveDetailGacha);
         Listen(onLockGachaEvent, OnLockGacha);
+        Listen(GameController.activeWarningBossEvent, OnActiveWarningBoss);
         m_scale = m_contentGacha.LocalScale;
     }
 
@@ -187,6 +188,16 @@ public sealed class PanelGachaChallenge : Component
         }
         m_hideDetail?.Stop();
         m_hideDetail = Run(IHideDetail());
+    }
+
+    // The boss's warning comes up where the lines are: what the gacha gave makes way for it rather than be written over.
+    private void OnActiveWarningBoss(bool active)
+    {
+        if (!active || !m_contentReslut.IsActiveSelf)
+            return;
+        m_hideDetail?.Stop();
+        m_contentReslut.KillTweens();
+        m_contentReslut.SetActive(false);
     }
 
     // The lines stay a while after the gacha has closed and play has gone on.

@@ -13,6 +13,9 @@ public sealed class RollBoosterChallenge : Component
     public const float SIZE_CHILD = 192;
 
     public const string WeaponLabel = "Weapon";
+
+    /// <summary>A booster reel's title until it stops on its prize.</summary>
+    public const string BoosterLabel = "Booster";
     public const string FORMAT_POWER = "Power: {0}";
 
     /// <summary>Each spin runs this many whole cells, at least and at most.</summary>
@@ -59,13 +62,13 @@ public sealed class RollBoosterChallenge : Component
 
     public static string LabelOf(BoosterType booster) => s_labels.GetValueOrDefault(booster, "");
 
-    /// <summary>Every showing starts afresh; the strip stays where it stopped.</summary>
+    /// <summary>Every showing starts afresh; the strip stays where it stopped. A reel is never untitled, spinning or not.</summary>
     protected override void OnEnable()
     {
         StopSpin();
         Reward = (BoosterType.Unknown, NoWeapon);
         m_opened = false;
-        m_textNameBooster.Text = "";
+        m_textNameBooster.Text = m_gachaWeapon ? WeaponLabel : BoosterLabel;
         m_scrollRect.Entity.SetActive(!m_gachaWeapon);
         m_buttonClaim.Interactable = false;
     }

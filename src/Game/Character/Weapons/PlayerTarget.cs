@@ -1,9 +1,8 @@
 using Velquar.Game.LevelObjects.Barriers;
-using Velquar.Game.Monsters;
 
 namespace Velquar.Game.Character.Weapons;
 
-/// <summary>The hero's auto-aim: it locks the nearest living actor in front of him, if the gun can see that one.</summary>
+/// <summary>The hero's auto-aim: it locks the nearest living target in front of him, if the gun can see that one.</summary>
 public sealed class PlayerTarget : Component
 {
     private const int LL_MAX_SIZE = 100;
@@ -19,7 +18,7 @@ public sealed class PlayerTarget : Component
     /// <summary>Where actors are looked for.</summary>
     [Setting] private LayerMask m_checkLayer;
 
-    private ObjectBase? m_target;
+    private IAimTarget? m_target;
     private float m_radius;
     private long m_searchedFrame = -1;
 
@@ -27,7 +26,7 @@ public sealed class PlayerTarget : Component
 
     protected override void OnFrame()
     {
-        if (m_target is not null && (player.isDead || !m_target.IsAlive() || !IsCandidate(m_target)))
+        if (m_target is not null && (player.isDead || !m_target.IsThere() || !IsCandidate(m_target)))
             SetTarget(null);
     }
 
@@ -53,32 +52,32 @@ public sealed class PlayerTarget : Component
     {
         Physics.OverlapCircle(Position, m_radius, m_checkLayer, m_arrayCollider2D);
         if (GetObjectMonsterNear() is { } actor && actor != m_target
-            && actor.spine.Entity.IsActiveSelf && player.isAnim && CanSee(actor))
+            && actor.IsShown && player.isAnim && CanSee(actor))
             SetTarget(actor);
     }
 
-    private ObjectBase? GetObjectMonsterNear()
+    private IAimTarget? GetObjectMonsterNear()
     {
-        ObjectBase? nearest = null;
+        IAimTarget? nearest = null;
         foreach (var collider in m_arrayCollider2D)
         {
-            if (collider.Find<ObjectBase>() is { } actor && IsCandidate(actor)
+            if (collider.Find<IAimTarget>() is { } actor && IsCandidate(actor)
                 && (nearest is null || DistanceTo(actor) < DistanceTo(nearest)))
                 nearest = actor;
         }
         return nearest;
     }
 
-    private bool IsCandidate(ObjectBase actor) =>
-        !actor.isDead && (actor.Position.X - player.Position.X) * player.Direction >= 0 && DistanceTo(actor) <= m_radius;
+    private bool IsCandidate(IAimTarget actor) =>
+        !actor.IsDown && (actor.Entity.Position.X - player.Position.X) * player.Direction >= 0 && DistanceTo(actor) <= m_radius;
 
-    private float DistanceTo(ObjectBase actor) => Vector2.Distance(player.Position, actor.Position);
+    private float DistanceTo(IAimTarget actor) => Vector2.Distance(player.Position, actor.Entity.Position);
 
-    private bool CanSee(ObjectBase actor)
+    private bool CanSee(IAimTarget actor)
     {
-        var direction = (actor.Position - player.Position).Normalized();
+        var direction = (actor.Entity.Position - player.Position).Normalized();
         var muzzle = player.GetGunHead(direction);
-        float length = Vector2.Distance(muzzle, actor.center.Position);
+        float length = Vector2.Distance(muzzle, actor.AimPoint);
         if (Physics.Raycast(muzzle, direction, length, m_groundLayer) is not { } first)
             return true;
         if (!ObjectTileHidden.IsOpen(first.Entity))
@@ -87,7 +86,7 @@ public sealed class PlayerTarget : Component
         return m_hits.TrueForAll(static hit => hit.Entity.Tag == GameConstant.TAG_GROUND_HIDDEN);
     }
 
-    private void SetTarget(ObjectBase? actor)
+    private void SetTarget(IAimTarget? actor)
     {
         m_target = actor;
         player.UpdateTarget(actor);

@@ -1,6 +1,6 @@
 namespace Velquar.Game.LevelObjects.Carriers;
 
-/// <summary>Lays a trolley's rail between two points, counted from its origin.</summary>
+/// <summary>Lays a trolley's rail between two points, counted from its origin, and sets the trolley on it at the start.</summary>
 public sealed class ObjectCar : Component
 {
     [Setting] private Vector2 m_startPoint;
@@ -9,6 +9,9 @@ public sealed class ObjectCar : Component
     [Setting] private Entity m_endPointObj = null!;
     [Setting] private SpriteRenderer m_line = null!;
 
+    /// <summary>The trolley, a child of the rail, placed in the template as if it sat at the rail's left end.</summary>
+    [Setting] private Entity m_truckle = null!;
+
     protected override void OnCreate() => UpdateLine();
 
     protected override void OnCheck(Checker check) => check.That(
@@ -16,9 +19,17 @@ public sealed class ObjectCar : Component
 
     private void UpdateLine()
     {
-        m_startPointObj.LocalPosition = m_line.Entity.LocalPosition = m_startPoint;
+        m_startPointObj.LocalPosition = m_startPoint;
         m_endPointObj.LocalPosition = m_endPoint;
-        m_line.Size = m_line.Size.WithX(Vector2.Distance(m_startPoint, m_endPoint));
-        m_line.Entity.LocalRotation = (m_endPoint - m_startPoint).Angle();
+
+        // The rail always runs from its left end, so that the trolley rides on top of it, whichever way it was drawn.
+        bool leftwards = m_endPoint.X < m_startPoint.X;
+        var (from, to) = leftwards ? (m_endPoint, m_startPoint) : (m_startPoint, m_endPoint);
+        float length = Vector2.Distance(from, to);
+        m_line.Entity.LocalPosition = from;
+        m_line.Size = m_line.Size.WithX(length);
+        m_line.Entity.LocalRotation = (to - from).Angle();
+        if (leftwards)
+            m_truckle.LocalPosition = m_truckle.LocalPosition.WithX(length - m_truckle.LocalPosition.X);
     }
 }

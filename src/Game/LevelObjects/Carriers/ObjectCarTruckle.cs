@@ -5,7 +5,7 @@ namespace Velquar.Game.LevelObjects.Carriers;
 /// <summary>A trolley on a rail. While the hero is aboard, the run controls steer it; he jumps to get off.</summary>
 public sealed class ObjectCarTruckle : PlayerCarrier
 {
-    /// <summary>How much of the rail it takes up itself.</summary>
+    /// <summary>How much of the rail it takes up itself; its origin is its middle, and it rides from end to end.</summary>
     public const float Length = 2.3f;
 
     private const float SteerPerFrame = 0.1f;
@@ -18,12 +18,11 @@ public sealed class ObjectCarTruckle : PlayerCarrier
     [Setting] private Entity m_wheelRight = null!;
 
     private Vector2 m_target;
-    private Vector2 m_startPos;
     private bool m_start;
 
     protected override void OnStart()
     {
-        m_target = m_startPos = m_truckle.LocalPosition;
+        m_target = m_truckle.LocalPosition;
         Listen(InputController.leftAction, OnMoveLeft);
         Listen(InputController.rightAction, OnMoveRight);
     }
@@ -63,6 +62,6 @@ public sealed class ObjectCarTruckle : PlayerCarrier
     private void Steer(float way)
     {
         if (m_player is not null)
-            m_target.X = Math.Clamp(m_target.X + way, m_startPos.X, m_startPos.X + m_line.Size.X - Length);
+            m_target.X = Math.Clamp(m_target.X + way, Length / 2, m_line.Size.X - Length / 2);
     }
 }

@@ -1,10 +1,12 @@
+using Velquar.Game.Character.Weapons;
+
 namespace Velquar.Game.Monsters.Flyers;
 
 /// <summary>
 /// The one-hit flyer: it patrols and hurts by touch, has no health, and the first touch of anything tagged "weapon" knocks it
 /// out of the sky, away from the blow. It bursts where it lands.
 /// </summary>
-public sealed class ObjectMonsterFly1 : Component
+public sealed class ObjectMonsterFly1 : Component, IAimTarget
 {
     private const string DeadAnimation = "dead";
     private const float CryDistance = 1;
@@ -32,6 +34,15 @@ public sealed class ObjectMonsterFly1 : Component
     private bool m_dead;
 
     public bool IsDead() => m_dead;
+
+    // The gun locks on to it like any monster, so that a launcher can be brought to bear; its middle is its origin.
+    Vector2 IAimTarget.AimPoint => Position;
+
+    bool IAimTarget.IsBigTarget => false;
+
+    bool IAimTarget.IsDown => m_dead;
+
+    bool IAimTarget.IsShown => m_skeleton.Entity.IsActiveSelf;
 
     public Vector2[] GetPath() => m_path;
 

@@ -13,6 +13,7 @@ public abstract class PathFlyer : Monster
     private const float ShortestStep = 0.00001f;
     private const float QuietCryDistance = 100;
     private const float StoppedBurstDistance = 50;
+    private const string WallLayer = "ground";
 
     /// <summary>In the world. Without points it hangs where it is put.</summary>
     [Setting] protected Vector2[] m_path = [];
@@ -197,6 +198,9 @@ public abstract class PathFlyer : Monster
         m_body?.SetActive(false);
     }
 
+    /// <summary>How much room it needs, from the collider that shots meet.</summary>
+    private float ChaseRadius() => Find<Collider>() is { } own ? Math.Min(own.Bounds.Extents.X, own.Bounds.Extents.Y) : 0;
+
     private void SetPace(float share)
     {
         if (SlowsWhenHurt && !isDead && m_moveTweener is { IsAlive: true } patrol)
@@ -212,8 +216,9 @@ public abstract class PathFlyer : Monster
                 Entity.LocalScale = m_baseScale.WithX(Math.Abs(m_baseScale.X) * (way.X < 0 ? 1 : -1));
             while (ChaseHeld)
                 yield return Wait.Frame;
+            // It chases round walls, not through them; its patrol is drawn clear of them.
             if (way.Length() > ShortestStep)
-                Position += Vector2.Normalize(way) * ChaseSpeed * Time.Delta;
+                Position = Physics.CircleSlide(Position, ChaseRadius(), Vector2.Normalize(way) * ChaseSpeed * Time.Delta, LayerMask.Of(WallLayer));
             yield return Wait.Frame;
         }
         if (IsDead())
