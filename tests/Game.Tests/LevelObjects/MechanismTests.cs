@@ -289,6 +289,31 @@ public sealed class MechanismTests
         room.RunTo(21);
     }
 
+    // A strong gun can bring a monster down while it is still dazed from coming out, and its death must still take it away.
+    [Theory]
+    [InlineData("monsters/gun-soldier")]
+    [InlineData("monsters/walker")]
+    public void AMonsterShotDownAsItComesOutOfAnAmbushStillGoesAndOpensTheDoor(string monster)
+    {
+        using var room = new Room(Hall);
+        var raised = new List<string>();
+        GameController.triggerEvent.Add((key, _) => raised.Add(key));
+        var spawner = room.Spawn($$$"""
+            use: objects/spawner
+            at: [2, 1]
+            ObjectSpawnMonster: {keyTrigger: gate, _monsters: [{objectMonster: a}]}
+            children: {a: {use: {{{monster}}}, at: [6, 0]}}
+            """);
+        var newcomer = spawner.Child("a");
+        room.Stage.Until(() => newcomer.IsActive, 5);
+        room.Stage.Wait(0.3f);
+        var actor = newcomer.Get<ObjectBase>();
+        Assert.False(actor.Enabled);
+        actor.Hurt(actor.health);
+        room.Stage.Until(() => !newcomer.IsAlive(), 5);
+        room.Stage.Until(() => raised.Contains("gate"), 5);
+    }
+
     [Fact]
     public void LeavingWhileEverythingIsAtWorkLeavesNoListenerBehind()
     {

@@ -13,6 +13,9 @@ public sealed class Pilot(Stage stage)
     // A target that outlasts this is out of reach, and is left alone for the rest of the move.
     private const float FightPatience = 12;
 
+    // Longer than any cut scene, with its boards left to close by themselves.
+    private const float CutSceneSeconds = 60;
+
     /// <summary>Whether <see cref="Go"/> stops to shoot what comes into range.</summary>
     public bool FightsOnTheWay { get; set; } = true;
 
@@ -125,10 +128,17 @@ public sealed class Pilot(Stage stage)
         stage.World.Input.SetKey(Key.Right, direction > 0);
     }
 
-    // A panel that pauses the game ends the move, so that the route can answer it as a player would.
+    // A panel that pauses the game ends the move, so that the route can answer it as a player would. A cut scene takes the
+    // controls for as long as it plays: the move waits it out, and its time is not the move's.
     private void Holding(Func<bool> done, string what)
     {
-        stage.Until(() => done() || MainModel.paused, what: what);
+        while (true)
+        {
+            stage.Until(() => done() || MainModel.paused || MainModel.inCutscene, what: what);
+            if (!MainModel.inCutscene || done() || MainModel.paused)
+                break;
+            stage.Until(() => !MainModel.inCutscene || IsOver, CutSceneSeconds, "the cut scene is over");
+        }
         Hold(0);
     }
 }

@@ -160,9 +160,9 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     /// <summary>The next free thing to take, if any: a claim at home, or the close of an interstitial anywhere.</summary>
     private ReachableControl? NextClaim()
     {
-        var buttons = Stage.Buttons.Where(button => !IsVideo(button)).ToList();
-        if (buttons.Find(button => button.Label == "Continue" && IsOnAdCard(button)) is { } interstitial)
+        if (Interstitial() is { } interstitial)
             return interstitial;
+        var buttons = Stage.Buttons.Where(button => !IsVideo(button)).ToList();
         if (State.Scene != "home")
             return null;
         return s_claims.Select(label => buttons.Find(button => button.Label == label && Fresh(button))).FirstOrDefault(found => found is not null)
@@ -210,27 +210,53 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
             return;
         int held = MainModel.currentWeapon;
         output.WriteLine($"  buys {Armoury.Describe(row.skin)} for {row.price} of {MainModel.totalCoin} coins, in place of {Armoury.Describe(held)}");
-        Stage.Click("Weapons");
+        ClickWhileShopping("Weapons");
         string item = $"item-{row.skin}";
         ScrollTo(item);
-        Stage.Click(item);
-        Stage.Until(() => Stage.FindButton("buttons/buy") is not null, 5, "the weapon's price is shown");
+        ClickWhileShopping(item);
         int coins = MainModel.totalCoin;
-        Stage.Click("buttons/buy");
-        Stage.Until(() => MainModel.unlockWeapons.Contains(row.skin), 5, $"the weapon {row.skin} is bought");
+        ClickWhileShopping("buttons/buy");
+        UntilWhileShopping(() => MainModel.unlockWeapons.Contains(row.skin), 5, $"the weapon {row.skin} is bought");
         m_spent += coins - MainModel.totalCoin;
-        Stage.Click("buttons/select");
-        Stage.Until(() => MainModel.currentWeapon == row.skin, 5, $"the weapon {row.skin} is held");
-        Stage.Click("panel/close");
-        Stage.Until(() => FindAllowed("Weapons") is not null, 10, "the armoury is closed");
+        ClickWhileShopping("buttons/select");
+        UntilWhileShopping(() => MainModel.currentWeapon == row.skin, 5, $"the weapon {row.skin} is held");
+        ClickWhileShopping("panel/close");
+        UntilWhileShopping(() => FindAllowed("Weapons") is not null, 10, "the armoury is closed");
     }
+
+    private void ClickWhileShopping(string name)
+    {
+        UntilWhileShopping(() => FindAllowed(name) is not null, 5, $"'{name}' is in reach");
+        Stage.Click(name);
+    }
+
+    /// <summary>Waits in the armoury, closing an interstitial that comes up over it meanwhile, as a player would.</summary>
+    private void UntilWhileShopping(Func<bool> condition, float seconds, string what)
+    {
+        float end = Time.RealNow + seconds;
+        while (!condition())
+        {
+            if (Interstitial() is { } card)
+            {
+                Press(card);
+                continue;
+            }
+            if (Time.RealNow > end)
+                throw new PlayException($"still not true after {seconds} s: {what}\n{State.ToJson()}");
+            Stage.Step();
+        }
+    }
+
+    /// <summary>The way on from an interstitial's card, when one is up.</summary>
+    private ReachableControl? Interstitial() =>
+        Stage.Buttons.Find(button => button.Label == "Continue" && !IsVideo(button) && IsOnAdCard(button));
 
     /// <summary>Turns the mouse wheel over the list until the cell is in reach.</summary>
     private void ScrollTo(string item)
     {
         const int Notches = -4;
         const int Tries = 30;
-        Stage.Until(() => Stage.FindButton("item-1") is not null || Stage.FindButton(item) is not null, 10, "the armoury's list is filled");
+        UntilWhileShopping(() => Stage.FindButton("item-1") is not null || Stage.FindButton(item) is not null, 10, "the armoury's list is filled");
         var list = Stage.FindButton("item-1") ?? Stage.FindButton(item)!;
         for (int tries = 0; Stage.FindButton(item) is null && tries < Tries; tries++)
         {

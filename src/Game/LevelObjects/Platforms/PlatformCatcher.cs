@@ -42,7 +42,8 @@ public sealed class PlatformCatcher : Component, ICarrier
         m_rigidbody.GetContacts(m_contacts, m_contactFilter);
         foreach (var contact in m_contacts)
         {
-            if (-contact.Normal.Y > RestingDot && contact.Other.Body is { Kind: not BodyKind.Static } body)
+            // A rider that has given up its own body, as a coin does once it settles, counts as part of the platform's.
+            if (-contact.Normal.Y > RestingDot && contact.Other.Body is { Kind: not BodyKind.Static } body && !Entity.IsWithin(body.Entity))
                 Catch(body);
         }
     }

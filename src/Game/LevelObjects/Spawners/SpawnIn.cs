@@ -27,6 +27,9 @@ public static class SpawnIn
         newcomer.SetActive(true);
         picture.ScaleTo(scale, GrowSeconds);
         yield return Wait.Seconds(DazedSeconds);
-        actor?.Enabled = true;
+
+        // Shot down while still dazed, it is dying already: waking it would start it afresh and leave it standing for good.
+        if (actor is { hasDied: false })
+            actor.Enabled = true;
     }
 }
