@@ -26,9 +26,6 @@ public sealed class UnusedThings
             m_templates[content.KeyOf(TemplatesFolder, file)] = Yaml.Read(file);
     }
 
-    /// <summary>Until every family has a level, a thing that none places is worth a warning; after that, a mistake.</summary>
-    public static bool IsMistake => false;
-
     /// <summary>The keys of the placeable templates that no level places, in order.</summary>
     public static IReadOnlyList<string> Find(ContentFolder content)
     {

@@ -22,16 +22,10 @@ internal static class CheckCommand
         return command;
     }
 
-    // Every thing with a behaviour has a level where it matters; one that none places is a warning until the campaign is drawn.
+    // Every thing with a behaviour has a level where it matters: one that none places is a mistake.
     private static IEnumerable<string> Unplaced()
     {
         var unused = UnusedThings.Find(new ContentFolder(Repository.Content, ""));
-        if (unused.Count == 0)
-            return [];
-        string message = $"No level places {unused.Count}: {string.Join(", ", unused)}";
-        if (UnusedThings.IsMistake)
-            return [message];
-        Console.WriteLine("warning: " + message);
-        return [];
+        return unused.Count == 0 ? [] : [$"No level places {unused.Count}: {string.Join(", ", unused)}"];
     }
 }
