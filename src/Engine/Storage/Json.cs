@@ -44,6 +44,45 @@ public static class Json
         return record != null;
     }
 
+    /// <summary>
+    /// The members of a JSON object, read one by one up to the first damage, which <paramref name="damage"/> describes: so a
+    /// file cut short or garbled part way keeps what comes before. A number that the end of the text cuts off may have lost
+    /// digits, and is left out.
+    /// </summary>
+    public static Dictionary<string, JsonElement> ReadMembers(string text, out string? damage)
+    {
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var members = new Dictionary<string, JsonElement>();
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        damage = null;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                damage = "it does not hold names with values";
+                return members;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                var value = JsonElement.ParseValue(ref reader);
+                if (value.ValueKind != JsonValueKind.Number || reader.BytesConsumed < bytes.Length)
+                    members[name] = value;
+            }
+
+            // Nothing may follow the closing brace.
+            while (reader.Read())
+            {
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            damage = error.Message;
+        }
+        return members;
+    }
+
     private static void NeverNull(JsonTypeInfo type)
     {
         foreach (var member in type.Properties)

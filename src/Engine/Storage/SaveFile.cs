@@ -13,14 +13,27 @@ internal sealed class SaveFile(IFiles files)
 
     private bool m_failing;
 
-    /// <summary>Reads the file, or its backup when the file is damaged or gone; <paramref name="intact"/> says which.</summary>
+    /// <summary>
+    /// Reads the file, or its backup when the file is damaged or gone; <paramref name="intact"/> says which. When neither
+    /// reads whole, what can still be read of them is kept, the file's first.
+    /// </summary>
     public Dictionary<string, StoredValue> Load(out bool intact)
     {
-        var values = Read(Name);
-        intact = values != null;
-        if (values == null && (values = Read(Backup)) != null)
+        var (values, whole) = Read(Name);
+        intact = whole;
+        if (whole)
+            return values;
+        var (backup, backupWhole) = Read(Backup);
+        if (backupWhole)
+        {
             Log.Warning($"The saved game was restored from {Backup}.");
-        return values ?? [];
+            return backup;
+        }
+        if (values.Count == 0)
+            values = backup;
+        if (values.Count > 0)
+            Log.Warning($"The saved game was pieced together from what could still be read of it: {values.Count} values.");
+        return values;
     }
 
     /// <summary>Writes the values, keeping the previous file as the backup. False when the disk refused.</summary>
@@ -51,20 +64,28 @@ internal sealed class SaveFile(IFiles files)
             SetAside(source, aside => files.Write(aside, files.Read(source)));
     }
 
-    private Dictionary<string, StoredValue>? Read(string name)
+    /// <summary>The values that could be read, and whether that was all of the file; a damaged file is set aside.</summary>
+    private (Dictionary<string, StoredValue> Values, bool Whole) Read(string name)
     {
         if (!files.Exists(name))
-            return null;
+            return ([], false);
+        string text;
         try
         {
-            return Parse(files.Read(name));
+            text = files.Read(name);
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException || DiskError.Is(error))
+        catch (Exception error) when (DiskError.Is(error))
         {
             Log.Warning($"{name} cannot be read: {error.Message}");
-            SetAside(name, aside => files.Move(name, aside));
-            return null;
+            return ([], false);
         }
+
+        var values = Parse(text, out string? damage);
+        if (damage is null)
+            return (values, true);
+        Log.Warning($"{name} cannot be read: {damage}");
+        SetAside(name, aside => files.Move(name, aside));
+        return (values, false);
     }
 
     private void SetAside(string name, Action<string> keepAs)
@@ -82,15 +103,22 @@ internal sealed class SaveFile(IFiles files)
         }
     }
 
-    private static Dictionary<string, StoredValue> Parse(string text)
+    /// <summary>The file's values, up to the first damage; one of the wrong kind is passed over and the rest still read.</summary>
+    private static Dictionary<string, StoredValue> Parse(string text, out string? damage)
     {
-        using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, StoredValue>();
-        foreach (var member in document.RootElement.EnumerateObject())
+        var wrong = new List<string>();
+        foreach (var (name, value) in Json.ReadMembers(text, out damage))
         {
-            var value = member.Value;
-            values[member.Name] = value.ValueKind == JsonValueKind.String ? new(0, value.GetString()) : new(value.GetInt32(), null);
+            if (value.ValueKind == JsonValueKind.String)
+                values[name] = new(0, value.GetString());
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                values[name] = new(number, null);
+            else
+                wrong.Add(name);
         }
+        if (wrong.Count > 0)
+            damage = $"{(damage is null ? "" : damage + "; ")}these hold neither an integer nor a text: {string.Join(", ", wrong)}";
         return values;
     }
 

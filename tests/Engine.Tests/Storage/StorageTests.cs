@@ -45,6 +45,26 @@ public sealed class StorageTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("{\"coins\": 2, \"name\": \"x\", \"level\": 12")]
+    [InlineData("{\"coins\": 2, \"name\": \"x\", \"level\": \"1")]
+    [InlineData("{\"coins\": 2, \"level\": [3, {}], \"name\": \"x\"}")]
+    [InlineData("{\"coins\": 2, \"name\": \"x\"}\u0000\u0000")]
+    [InlineData("{\"coins\": 2, \"name\": \"x\",\u00ff\"level\": 3}")]
+    public void WithoutAGoodBackupWhatCanStillBeReadOfADamagedFileIsKept(string damage)
+    {
+        File.WriteAllText(PathOf("save.json"), damage);
+        Play(store =>
+        {
+            // A number that the end cuts off may have lost digits, so it is not taken.
+            Assert.Equal((2, "x", false), (store.GetInt("coins"), store.GetString("name"), store.HasKey("level")));
+            store.SetInt("level", 4);
+        });
+        Assert.Equal(damage, File.ReadAllText(PathOf("save.json.damaged-1")));
+        Play(store => Assert.Equal((2, "x", 4), (store.GetInt("coins"), store.GetString("name"), store.GetInt("level"))));
+        Assert.False(File.Exists(PathOf("save.json.damaged-2")));
+    }
+
     [Fact]
     public void AWriteThatFailsOrIsCutShortLeavesTheOldStateAndIsTriedAgain()
     {
