@@ -1,0 +1,37 @@
+using System.CommandLine;
+using Velquar.Workbench.Monkey;
+
+namespace Velquar.Workbench.Commands;
+
+internal static class MonkeyCommand
+{
+    public static Command Create()
+    {
+        var hours = new Option<double>("--hours")
+        {
+            Description = "Hours of the game's time to play, at full speed.",
+            DefaultValueFactory = _ => 1,
+        };
+        var session = new Option<int?>("--session") { Description = "Plays only this session of the seed's run, to see a failure again." };
+        var kills = new Option<int?>("--kills")
+        {
+            Description = "Instead, kills the game this many times while it plays and saves, and checks each next start's save.",
+        };
+        var writer = new Option<string?>("--play-saving") { Hidden = true };
+        var command = new Command("monkey", "Presses random keys and clicks at random, from new, middle and late saves, in every mode.")
+        {
+            hours, session, kills, writer,
+        };
+        command.SetAction(arguments => Common.Attempt(() =>
+        {
+            int seed = arguments.GetValue(Common.Seed);
+            if (arguments.GetValue(writer) is { } folder)
+                Kills.PlaySaving(folder, seed);
+            else if (arguments.GetValue(kills) is { } count)
+                new Kills(seed, Console.Out).Run(count);
+            else
+                new MonkeyRun(seed, Console.Out).Play(arguments.GetValue(hours), arguments.GetValue(session));
+        }));
+        return command;
+    }
+}

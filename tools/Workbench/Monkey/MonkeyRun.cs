@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velquar.Game.Foundation.Model;
+using Velquar.Game.Foundation.Startup;
+using Velquar.Packer;
+using Velquar.Workbench.Harness;
+
+namespace Velquar.Workbench.Monkey;
+
+/// <summary>
+/// Hours of random play at full speed, in sessions that each start from one of the <see cref="MonkeyStart"/>s. A session
+/// closes the game and starts it again now and then, some hours later by the wall clock, and what the player holds must
+/// have come through.
+/// </summary>
+public sealed class MonkeyRun(int seed, TextWriter output)
+{
+    /// <summary>Real seconds of the game's time that a session lasts.</summary>
+    public const double SessionSeconds = 20 * 60;
+
+    private const int ShortestStint = 3 * 60, LongestStint = 8 * 60;
+
+    /// <summary>The longest that a player stays away between two starts.</summary>
+    private const int HoursAway = 30;
+
+    /// <summary>Plays sessions until this much of the game's time has gone by.</summary>
+    public void Play(double hours, int? onlySession = null)
+    {
+        var starts = MonkeyStart.All(new Random(seed));
+        double left = hours * 3600;
+        var watch = Stopwatch.StartNew();
+        int sessions = 0;
+        for (int index = onlySession ?? 0; left > 0; index++)
+        {
+            double seconds = Math.Min(left, SessionSeconds);
+            PlaySession(index, starts[index % starts.Count], seconds);
+            left -= seconds;
+            sessions++;
+            if (onlySession is not null)
+                break;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey seed {seed}: {sessions} sessions, {(hours * 3600 - Math.Max(0, left)) / 3600:0.00} hours of play in {watch.Elapsed.TotalMinutes:0.0} minutes, nothing wrong."));
+    }
+
+    private void PlaySession(int index, MonkeyStart start, double seconds)
+    {
+        var random = new Random(HashCode.Combine(seed, index) & int.MaxValue);
+        string folder = Directory.CreateTempSubdirectory("velquar-monkey-").FullName;
+        start.Prepare(folder);
+        string? level = start.Level(random);
+        var clock = new FastClock();
+        var watch = Stopwatch.StartNew();
+        int opened = 0, won = 0, restarts = -1;
+        int coinsAtStart = -1;
+        Holdings? kept = null;
+        double played = 0;
+        var moves = new Queue<string>();
+        try
+        {
+            while (played < seconds)
+            {
+                double stint = Math.Min(seconds - played, random.Next(ShortestStint, LongestStint));
+                using var stage = new Stage(options => options with
+                {
+                    DataFolder = folder,
+                    Seed = random.Next(),
+                    Level = restarts < 0 ? level : null,
+                    WallClock = clock,
+                });
+                restarts++;
+                moves.Enqueue(restarts == 0 ? "start" : "close, and start again");
+                var monkey = new Monkey(stage, random, moves);
+                try
+                {
+                    stage.Launch();
+                    stage.Until(() => MainModel.configLoaded, 60, "the saved game is read");
+                    if (coinsAtStart < 0)
+                        coinsAtStart = MainModel.totalCoin;
+                    if (kept is { } before && Holdings.Now() != before)
+                        throw new PlayException($"the game was closed holding {before} and came back holding {Holdings.Now()}");
+                    monkey.PlayFor(stint);
+
+                    // Closing settles what was left half done, a prize on the wheel, and saves it.
+                    stage.World.Quit();
+                    kept = Holdings.Now();
+                }
+                catch (Exception failure)
+                {
+                    Report(stage, monkey, failure);
+                    throw new PlayException($"monkey FAILED in session {index} ({start}{(level is null ? "" : $", {level}")}), "
+                        + $"{(played + stage.World.Clock.RealNow) / 60:0.0} minutes in; again with --seed {seed} --session {index}");
+                }
+                opened += monkey.LevelsOpened;
+                won += monkey.LevelsWon;
+                played += stint;
+
+                // He comes back later, and what runs by the clock has run meanwhile.
+                clock.Now += TimeSpan.FromHours(random.NextDouble() * HoursAway);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"session {index,3}  {start,-48} {level ?? "",-18} {played / 60,5:0.0} min in {watch.Elapsed.TotalSeconds,5:0}s  "
+            + $"levels {opened,3} opened {won,2} won  coins {coinsAtStart,6} -> {kept?.Coins,6}  restarts {restarts}"));
+    }
+
+    private void Report(Stage stage, Monkey monkey, Exception failure)
+    {
+        output.WriteLine(failure is PlayException ? failure.Message : failure.ToString());
+        output.WriteLine("the last moves:");
+        foreach (string move in monkey.LastMoves)
+            output.WriteLine("  " + move);
+        try
+        {
+            output.WriteLine(stage.State.ToJson());
+            string picture = Path.Combine(Repository.Artifacts, "failures", "monkey.png");
+            stage.Shot(picture);
+            output.WriteLine($"picture: {Repository.Relative(picture)}");
+        }
+        catch (Exception exception) when (exception is PlayException or InvalidOperationException)
+        {
+            output.WriteLine($"(no picture: {exception.Message})");
+        }
+    }
+
+    /// <summary>What the player owns, which must come through a close and a start.</summary>
+    private readonly record struct Holdings(int Coins, int Hearts, int Keys, int Spins, string Weapons, string Skins)
+    {
+        public static Holdings Now() => new(MainModel.totalCoin, MainModel.totalHeart, MainModel.keyQuantity, MainModel.spinQuatity,
+            string.Join(',', MainModel.unlockWeapons), string.Join(',', MainModel.unlockSkins));
+    }
+}
