@@ -32,6 +32,9 @@ internal sealed class ChildProcess : IDisposable
         m_process.BeginOutputReadLine();
     }
 
+    /// <summary>Every line read so far, in order.</summary>
+    public List<string> Seen { get; } = [];
+
     /// <summary>All it wrote to standard error; for when it has ended.</summary>
     public string Errors => m_errors.GetAwaiter().GetResult();
 
@@ -49,12 +52,29 @@ internal sealed class ChildProcess : IDisposable
         var skipped = new List<string>();
         while (m_unread.TryTake(out string? line, Patience))
         {
+            Seen.Add(line);
             if (line.StartsWith(start, StringComparison.Ordinal))
                 return line;
             skipped.Add(line);
         }
         m_process.Kill();
         throw new PlayException($"{m_process.StartInfo.FileName} never said '{start}', only [{string.Join(", ", skipped)}]\n{Errors}");
+    }
+
+    /// <summary>The lines that an expectation read past.</summary>
+    public List<string> Skipped(Action expectation)
+    {
+        int before = Seen.Count;
+        expectation();
+        return Seen[before..^1];
+    }
+
+    /// <summary>Reads all that is left, once it has ended, and returns every line it wrote.</summary>
+    public List<string> ReadToEnd()
+    {
+        while (m_unread.TryTake(out string? line, Patience))
+            Seen.Add(line);
+        return Seen;
     }
 
     public int WaitForExit() => m_process.WaitForExit(Patience) ? m_process.ExitCode : throw new PlayException("it did not end");

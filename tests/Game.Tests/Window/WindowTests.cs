@@ -41,6 +41,50 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void ResizingMinimisingAndLosingFocusInALevelLeaveNoKeyHeldAndLoseNothing()
+    {
+        var data = Directory.CreateTempSubdirectory("velquar-");
+        using var screen = new VirtualScreen();
+        using var game = ChildProcess.OfProject("Room", "Velquar.Room.dll", screen.Display, "--level", "meadow-3", "--data-dir", data.FullName);
+        game.Expect("hero standing");
+
+        screen.Send("search --name Velquar windowfocus --sync keydown Right");
+        game.Expect("held Right");
+        game.Expect("hero running");
+        screen.Send("search --name Velquar windowsize 800 700");
+        Assert.DoesNotContain("held nothing", game.Skipped(() => game.Expect("size 800x500")));
+
+        // Another window takes the keyboard while Right is down: he stops, and stays stopped.
+        screen.Send("search --maxdepth 0 --name .* windowfocus");
+        game.Expect("held nothing");
+        game.Expect("hero standing");
+
+        // Hidden in the middle of a run: nothing is held while it is away, and the key still works after.
+        screen.Send("search --name Velquar windowfocus --sync keydown Left");
+        game.Expect("held Left");
+        game.Expect("hero running");
+        screen.Send("search --name Velquar windowunmap");
+        game.Expect("away");
+        screen.Send("search --name Velquar windowmap");
+        game.Expect("back");
+        game.Expect("held nothing");
+        screen.Send("search --name Velquar windowfocus --sync keyup Left");
+        game.Expect("hero standing");
+        screen.Send("search --name Velquar windowfocus --sync keydown Right");
+        game.Expect("hero running");
+        screen.Send("search --name Velquar windowfocus --sync keyup Right");
+        game.Expect("hero standing");
+
+        Assert.Equal(0, game.Terminate());
+        var lines = game.ReadToEnd();
+        Assert.DoesNotContain(lines, line => line.StartsWith("level ", StringComparison.Ordinal) && line != "level meadow-3");
+        string hearts = lines.Last(line => line.StartsWith("hearts ", StringComparison.Ordinal))["hearts ".Length..];
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data.FullName, "save.json")))!;
+        Assert.Equal(hearts, $"{saved["user-heart"]}");
+        data.Delete(recursive: true);
+    }
+
+    [Fact]
     public void TheGameOpensShowsSomethingAndClosesCleanly()
     {
         var data = Directory.CreateTempSubdirectory("velquar-");
