@@ -20,6 +20,9 @@ public sealed class Kills(int seed, TextWriter output)
 
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>Real seconds of the game's time that the game plays at most, long past any kill.</summary>
+    private const double Unwatched = 3600;
+
     /// <summary>The longest a kill waits, in milliseconds, once the game plays or has begun a write.</summary>
     private const int LongestWait = 1500, LongestWaitInAWrite = 3;
 
@@ -72,7 +75,17 @@ public sealed class Kills(int seed, TextWriter output)
         if (stage.Logged.Find(IsAboutTheSave) is { } trouble)
             throw new PlayException($"the save did not come through: {trouble}");
         Console.WriteLine(Playing);
-        monkey.PlayFor(double.MaxValue);
+
+        // Should the one that kills it be gone, it ends by itself: when its input closes, or after an hour of play.
+        new Thread(() =>
+        {
+            while (Console.In.Read() >= 0)
+            {
+            }
+            Environment.Exit(0);
+        })
+        { IsBackground = true }.Start();
+        monkey.PlayFor(Unwatched);
     }
 
     private List<string> PlayAndKill(string folder, int childSeed, Random random)
@@ -80,6 +93,7 @@ public sealed class Kills(int seed, TextWriter output)
         string workbench = Assembly.GetEntryAssembly()!.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath!, [workbench, "monkey", "--play-saving", folder, "--seed", $"{childSeed}"])
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
