@@ -25,75 +25,53 @@ public sealed class DamagedFilesTests
 
     private static readonly string s_remote = File.ReadAllText(Path.Combine(Repository.Content, "config", "remote-config.json"));
 
-    /// <summary>What the model shows of the save once the game has started.</summary>
-    private static readonly Dictionary<string, Func<string>> s_shown = new()
+    /// <summary>
+    /// Each file of the data folder as it should be, and what the game shows of its members once it has started. The remote
+    /// values of the data folder are the shipped ones, so what the file cannot say, the shipped table says the same.
+    /// </summary>
+    private static readonly Dictionary<string, (string Original, Dictionary<string, Func<object>> Shown)> s_files = new()
     {
-        ["map-level"] = () => $"{MainModel.mapLevel - 1}",
-        ["user-coin"] = () => $"{MainModel.totalCoin}",
-        ["key-quantity"] = () => $"{MainModel.keyQuantity}",
-        ["current-weapon"] = () => $"{MainModel.currentWeapon}",
-        ["unlock-weapons"] = () => string.Join(',', MainModel.unlockWeapons),
-        ["unlock-skins"] = () => string.Join(',', MainModel.unlockSkins),
+        ["save.json"] = (s_save, new()
+        {
+            ["map-level"] = () => MainModel.mapLevel - 1,
+            ["user-coin"] = () => MainModel.totalCoin,
+            ["key-quantity"] = () => MainModel.keyQuantity,
+            ["current-weapon"] = () => MainModel.currentWeapon,
+            ["unlock-weapons"] = () => string.Join(',', MainModel.unlockWeapons),
+            ["unlock-skins"] = () => string.Join(',', MainModel.unlockSkins),
+        }),
+        [ServiceSettings.FileName] = (Settings, new()
+        {
+            ["adsAppKey"] = () => GameServices.Current.Settings.adsAppKey,
+            ["attributionAppId"] = () => GameServices.Current.Settings.attributionAppId,
+            ["attributionKey"] = () => GameServices.Current.Settings.attributionKey,
+        }),
+        ["remote-config.json"] = (s_remote, new()
+        {
+            ["SHOW_NO_INTERNET"] = () => RemoteConfig.showNoInternet,
+            ["SHOW_ADS_BANNER"] = () => RemoteConfig.showAdBanner,
+            ["SHOW_BUTTON_PAUSE_AT_LEVEL"] = () => RemoteConfig.levelShowButtonPause,
+        }),
     };
 
-    public static TheoryData<string> SaveDamages => Names(SaveCases());
-
-    public static TheoryData<string> SettingsDamages => Names(SettingsCases());
-
-    public static TheoryData<string> RemoteDamages => Names(RemoteCases());
+    public static TheoryData<string> DataDamages => Names(DataCases());
 
     public static TheoryData<string> ContentDamages => Names(ContentCases());
 
     [Theory]
-    [MemberData(nameof(SaveDamages))]
-    public void ADamagedSaveStartsTheGameWithAllThatCanStillBeReadOfIt(string name)
+    [MemberData(nameof(DataDamages))]
+    public void ADamagedFileOfTheDataFolderStartsTheGameWithAllThatCanStillBeReadOfIt(string name)
     {
-        var damage = SaveCases().Single(found => found.Name == name);
-        using var stage = Saves.Folder(save: damage.Text).NewStage().Launch();
-        stage.Until(() => stage.State.Scene is "home" or "game", 60);
-
-        var original = JsonNode.Parse(s_save)!.AsObject();
-        var kept = s_shown.Keys.Where(key => damage.Keeps(s_save, key)).ToList();
-        Assert.Equal(kept.Select(key => $"{key} {original[key]!.ToString()}"), kept.Select(key => $"{key} {s_shown[key]()}"));
-    }
-
-    [Theory]
-    [MemberData(nameof(SettingsDamages))]
-    public void DamagedSettingsKeepWhatCanStillBeReadOfThem(string name)
-    {
-        var damage = SettingsCases().Single(found => found.Name == name);
+        var damage = DataCases().Single(found => found.Name == name);
         var files = Saves.Folder();
-        files.Write(ServiceSettings.FileName, damage.Text);
+        files.Write(damage.File, damage.Text);
         using var stage = files.NewStage().Launch();
         stage.Until(() => stage.State.Scene is "home" or "game", 60);
 
-        var settings = GameServices.Current.Settings;
-        var shown = new Dictionary<string, string>
-        {
-            ["adsAppKey"] = settings.adsAppKey, ["attributionAppId"] = settings.attributionAppId, ["attributionKey"] = settings.attributionKey,
-        };
-        var original = JsonNode.Parse(Settings)!.AsObject();
-        var kept = shown.Keys.Where(key => damage.Keeps(Settings, key)).ToList();
-        Assert.Equal(kept.Select(key => original[key]!.ToString()), kept.Select(key => shown[key]));
-    }
-
-    [Theory]
-    [MemberData(nameof(RemoteDamages))]
-    public void DamagedRemoteValuesGiveWayToTheShippedOnes(string name)
-    {
-        var damage = RemoteCases().Single(found => found.Name == name);
-        using var stage = Saves.Folder(remote: damage.Text).NewStage().Launch();
-        stage.Until(() => stage.State.Scene is "home" or "game", 60);
-
-        // What the file cannot say, the shipped table does, and it holds the same.
-        var shown = new Dictionary<string, string>
-        {
-            ["SHOW_NO_INTERNET"] = $"{RemoteConfig.showNoInternet}", ["SHOW_ADS_BANNER"] = $"{RemoteConfig.showAdBanner}",
-            ["SHOW_BUTTON_PAUSE_AT_LEVEL"] = $"{RemoteConfig.levelShowButtonPause}",
-        };
-        var original = JsonNode.Parse(s_remote)!.AsObject();
-        var kept = shown.Keys.Where(key => damage.Keeps(s_remote, key)).ToList();
-        Assert.Equal(kept.Select(key => original[key]!.ToString().ToLowerInvariant()), kept.Select(key => shown[key].ToLowerInvariant()));
+        var (original, shown) = s_files[damage.File];
+        var whole = JsonNode.Parse(original)!.AsObject();
+        var kept = shown.Keys.Where(key => damage.Keeps(original, key)).ToList();
+        Assert.Equal(kept.Select(key => $"{key} {whole[key]}".ToLowerInvariant()), kept.Select(key => $"{key} {shown[key]()}".ToLowerInvariant()));
     }
 
     [Theory]
@@ -128,14 +106,12 @@ public sealed class DamagedFilesTests
 
     private static TheoryData<string> Names(IEnumerable<FileDamage> cases) => [.. cases.Select(damage => damage.Name)];
 
-    private static IEnumerable<FileDamage> SaveCases() =>
-        FileDamage.OfText("save.json", s_save).Concat(FileDamage.OfMembers("save.json", s_save, "user-coin", "unlock-weapons"));
-
-    private static IEnumerable<FileDamage> SettingsCases() =>
-        FileDamage.OfText("settings.json", Settings).Concat(FileDamage.OfMembers("settings.json", Settings, "attributionAppId"));
-
-    private static IEnumerable<FileDamage> RemoteCases() =>
-        FileDamage.OfText("remote-config.json", s_remote).Concat(FileDamage.OfMembers("remote-config.json", s_remote, "SHOW_SPECIAL_SHOP"));
+    private static IEnumerable<FileDamage> DataCases() =>
+    [
+        .. FileDamage.OfText("save.json", s_save), .. FileDamage.OfMembers("save.json", s_save, "user-coin", "unlock-weapons"),
+        .. FileDamage.OfText(ServiceSettings.FileName, Settings), .. FileDamage.OfMembers(ServiceSettings.FileName, Settings, "attributionAppId"),
+        .. FileDamage.OfText("remote-config.json", s_remote), .. FileDamage.OfMembers("remote-config.json", s_remote, "SHOW_SPECIAL_SHOP"),
+    ];
 
     private static IEnumerable<FileDamage> ContentCases() =>
         new[] { "catalogue.json", "config.bundle", "level-meadow-1.bundle" }.SelectMany(file =>
