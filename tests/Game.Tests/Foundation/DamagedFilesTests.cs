@@ -88,20 +88,27 @@ public sealed class DamagedFilesTests
             errors = stage.ErrorsFrom(() =>
             {
                 stage.Launch();
-                stage.Until(() => stage.State.Scene is "home" or "game" || stage.Texts.Exists(text => text.Contains("could not be loaded")), 60);
-                stage.Wait(2);
+                stage.Until(() => stage.State.Scene == "home" || stage.State.Level is not null
+                    || stage.Texts.Exists(text => text.Contains("could not be loaded")), 60);
             });
         });
         string scene = stopped is null ? stage!.State.Scene : "none";
+        var logged = stage?.Logged.ToList() ?? [];
         stage?.Dispose();
         Directory.Delete(folder, recursive: true);
 
+        // What the game needs from the start stops it, and says which file; a level that cannot be read sends the player
+        // back home, and the log says which.
         if (stopped is not null)
             Assert.Contains(damage.File, Assert.IsType<AssetException>(stopped).Message);
         else if (scene == "loading")
             Assert.Contains(damage.File, Assert.Single(errors));
         else
+        {
             Assert.Empty(errors);
+            if (damage.File.StartsWith("level-", StringComparison.Ordinal))
+                Assert.Contains(logged, line => line.Contains($"'{Path.GetFileNameWithoutExtension(damage.File)}' could not be loaded"));
+        }
     }
 
     private static TheoryData<string> Names(IEnumerable<FileDamage> cases) => [.. cases.Select(damage => damage.Name)];
