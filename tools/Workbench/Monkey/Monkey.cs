@@ -1,13 +1,15 @@
 using Velquar.Game.Foundation.Model;
 using Velquar.Game.LevelPlay;
 using Velquar.Workbench.Harness;
+using Velquar.Workbench.Scenarios;
 
 namespace Velquar.Workbench.Monkey;
 
 /// <summary>
 /// Presses random keys and clicks at random, on what the screen shows and anywhere, and fails on what no player should
 /// meet: a logged error or an exception (the stage throws those), a purse or a count below zero, or a screen without a way
-/// on: nothing to press and nothing changing for long.
+/// on: nothing to press and nothing changing for long. Now and then, as a level opens, it plays the level's route instead,
+/// so that what comes after a win is pressed at random too.
 /// </summary>
 public sealed class Monkey
 {
@@ -22,11 +24,15 @@ public sealed class Monkey
 
     private const int MovesKept = 24;
 
+    /// <summary>One level in this many that opens is played by its route.</summary>
+    private const int RouteEvery = 3;
+
     /// <summary>The keys the game knows, weighted to how often a player presses them.</summary>
     private static readonly Key[] s_gameKeys =
         [Key.Right, Key.Right, Key.Right, Key.Right, Key.Left, Key.Left, Key.Space, Key.Space, Key.Up, Key.S, Key.S, Key.A, Key.F2];
 
     private readonly Stage m_stage;
+    private readonly ScenarioRun? m_scenario;
     private readonly Random m_random;
     private readonly Queue<string> m_moves;
     private readonly HashSet<Key> m_held = [];
@@ -34,15 +40,22 @@ public sealed class Monkey
     private float m_unchangedSince;
     private string m_look = "";
     private int m_frame;
+    private bool m_levelOpened;
 
+    /// <summary>What has gone wrong, kept in case a route that it happened in reports it as the route's own failure.</summary>
+    private string? m_trouble;
+
+    /// <param name="scenario">Plays routes, when given.</param>
     /// <param name="moves">The latest moves, kept across starts of the game.</param>
-    public Monkey(Stage stage, Random random, Queue<string>? moves = null)
+    public Monkey(Stage stage, Random random, ScenarioRun? scenario = null, Queue<string>? moves = null)
     {
         m_stage = stage;
+        m_scenario = scenario;
         m_random = random;
         m_moves = moves ?? new();
         stage.AfterFrame += AfterFrame;
-        GameController.loadMapEvent.Add(() => LevelsOpened++);
+        stage.World.Logged.Add((level, message) => m_trouble ??= level == LogLevel.Error ? $"the game logged an error: {message}" : null);
+        GameController.loadMapEvent.Add(() => (LevelsOpened, m_levelOpened) = (LevelsOpened + 1, true));
         GameController.finishEvent.Add((_, _) => LevelsWon++);
     }
 
@@ -69,6 +82,15 @@ public sealed class Monkey
 
     private void Move()
     {
+        if (m_levelOpened && m_stage.State.Level is not null)
+        {
+            m_levelOpened = false;
+            if (m_scenario is not null && m_random.Next(RouteEvery) == 0)
+            {
+                PlayRoute(m_scenario);
+                return;
+            }
+        }
         bool playing = m_stage.State.IsPlaying;
         int roll = m_random.Next(100);
         if (playing ? roll < 70 : roll < 15)
@@ -83,6 +105,25 @@ public sealed class Monkey
             Wheel();
         else
             TypeSomething();
+    }
+
+    // A route may fail for its own reasons, the hero having been knocked about first; only what went wrong with the game counts.
+    private void PlayRoute(ScenarioRun scenario)
+    {
+        string level = m_stage.State.Level!;
+        Note($"play the route of {level}");
+        try
+        {
+            scenario.PlayRoute();
+            Note($"won {level}");
+        }
+        catch (PlayException failure) when (m_trouble is null)
+        {
+            Note($"the route of {level} gave up: {failure.Message.Split('\n')[0]}");
+            m_stage.World.Input.ReleaseAll();
+        }
+        if (m_trouble is not null)
+            throw new PlayException(m_trouble);
     }
 
     private void PressKey()
@@ -188,7 +229,7 @@ public sealed class Monkey
             LookForAWayOn();
     }
 
-    private static void RequireBalance()
+    private void RequireBalance()
     {
         (string What, int Count)[] counts =
         [
@@ -198,7 +239,7 @@ public sealed class Monkey
         foreach (var (what, count) in counts)
         {
             if (count < 0)
-                throw new PlayException($"the player holds {count} {what}");
+                throw new PlayException(m_trouble = $"the player holds {count} {what}");
         }
     }
 
@@ -219,8 +260,8 @@ public sealed class Monkey
             m_quietSince = now;
 
         if (now - m_quietSince > StuckSeconds)
-            throw new PlayException($"no way on: nothing to press and nothing has changed for {StuckSeconds} s");
+            throw new PlayException(m_trouble = $"no way on: nothing to press and nothing has changed for {StuckSeconds} s");
         if (now - m_unchangedSince > DeafSeconds)
-            throw new PlayException($"nothing that was pressed has changed the screen for {DeafSeconds} s");
+            throw new PlayException(m_trouble = $"nothing that was pressed has changed the screen for {DeafSeconds} s");
     }
 }

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velquar.Game.Foundation.Model;
-using Velquar.Game.Foundation.Startup;
 using Velquar.Packer;
 using Velquar.Workbench.Harness;
+using Velquar.Workbench.Scenarios;
 
 namespace Velquar.Workbench.Monkey;
 
@@ -60,19 +60,20 @@ public sealed class MonkeyRun(int seed, TextWriter output)
             while (played < seconds)
             {
                 double stint = Math.Min(seconds - played, random.Next(ShortestStint, LongestStint));
-                using var stage = new Stage(options => options with
+                var scenario = new ScenarioRun(new RunSettings
                 {
                     DataFolder = folder,
                     Seed = random.Next(),
                     Level = restarts < 0 ? level : null,
                     WallClock = clock,
-                });
+                }, TextWriter.Null);
                 restarts++;
                 moves.Enqueue(restarts == 0 ? "start" : "close, and start again");
-                var monkey = new Monkey(stage, random, moves);
+                Monkey? monkey = null;
                 try
                 {
-                    stage.Launch();
+                    var stage = scenario.Stage;
+                    monkey = new Monkey(stage, random, scenario, moves);
                     stage.Until(() => MainModel.configLoaded, 60, "the saved game is read");
                     if (coinsAtStart < 0)
                         coinsAtStart = MainModel.totalCoin;
@@ -81,16 +82,16 @@ public sealed class MonkeyRun(int seed, TextWriter output)
                     monkey.PlayFor(stint);
 
                     // Closing settles what was left half done, a prize on the wheel, and saves it.
-                    stage.World.Quit();
+                    scenario.Dispose();
                     kept = Holdings.Now();
                 }
                 catch (Exception failure)
                 {
-                    Report(stage, monkey, failure);
+                    Report(scenario, moves, failure);
                     throw new PlayException($"monkey FAILED in session {index} ({start}{(level is null ? "" : $", {level}")}), "
-                        + $"{(played + stage.World.Clock.RealNow) / 60:0.0} minutes in; again with --seed {seed} --session {index}");
+                        + $"{played / 60:0.0} minutes in and {restarts} restarts; again with --seed {seed} --session {index}");
                 }
-                opened += monkey.LevelsOpened;
+                opened += monkey!.LevelsOpened;
                 won += monkey.LevelsWon;
                 played += stint;
 
@@ -107,22 +108,33 @@ public sealed class MonkeyRun(int seed, TextWriter output)
             + $"levels {opened,3} opened {won,2} won  coins {coinsAtStart,6} -> {kept?.Coins,6}  restarts {restarts}"));
     }
 
-    private void Report(Stage stage, Monkey monkey, Exception failure)
+    private void Report(ScenarioRun scenario, IEnumerable<string> moves, Exception failure)
     {
         output.WriteLine(failure is PlayException ? failure.Message : failure.ToString());
         output.WriteLine("the last moves:");
-        foreach (string move in monkey.LastMoves)
+        foreach (string move in moves)
             output.WriteLine("  " + move);
+        if (scenario.IsRunning)
+        {
+            try
+            {
+                output.WriteLine(scenario.Stage.State.ToJson());
+                string picture = Path.Combine(Repository.Artifacts, "failures", "monkey.png");
+                scenario.Stage.Shot(picture);
+                output.WriteLine($"picture: {Repository.Relative(picture)}");
+            }
+            catch (Exception exception) when (exception is PlayException or InvalidOperationException)
+            {
+                output.WriteLine($"(no picture: {exception.Message})");
+            }
+        }
         try
         {
-            output.WriteLine(stage.State.ToJson());
-            string picture = Path.Combine(Repository.Artifacts, "failures", "monkey.png");
-            stage.Shot(picture);
-            output.WriteLine($"picture: {Repository.Relative(picture)}");
+            scenario.Dispose();
         }
-        catch (Exception exception) when (exception is PlayException or InvalidOperationException)
+        catch (PlayException)
         {
-            output.WriteLine($"(no picture: {exception.Message})");
+            // Closing a game that has failed may fail again; the first failure is the one reported.
         }
     }
 

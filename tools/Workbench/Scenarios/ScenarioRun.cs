@@ -13,6 +13,9 @@ public sealed record RunSettings
     public string? Level { get; init; }
     public Vector2? ScreenSize { get; init; }
     public bool Watch { get; init; }
+
+    /// <summary>Null takes a new one; a run that follows another on the same data may carry on with its clock.</summary>
+    public FastClock? WallClock { get; init; }
 }
 
 /// <summary>Plays scripts against one installation of the game, which it starts at the first step that needs it.</summary>
@@ -21,7 +24,7 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
     private const float LoopTimeout = 300;
 
     private readonly string m_dataFolder = settings.DataFolder ?? Directory.CreateTempSubdirectory("velquar-").FullName;
-    private readonly FastClock m_wallClock = new();
+    private readonly FastClock m_wallClock = settings.WallClock ?? new();
     private readonly Dictionary<Step, Func<bool>> m_conditions = [];
     private readonly List<Action> m_givenSave = [];
     private string? m_level = settings.Level;
