@@ -69,18 +69,16 @@ internal sealed class SaveFile(IFiles files)
     {
         if (!files.Exists(name))
             return ([], false);
-        string text;
+        Dictionary<string, StoredValue> values;
+        string? damage;
         try
         {
-            text = files.Read(name);
+            values = Parse(files.Read(name), out damage);
         }
         catch (Exception error) when (DiskError.Is(error))
         {
-            Log.Warning($"{name} cannot be read: {error.Message}");
-            return ([], false);
+            (values, damage) = ([], error.Message);
         }
-
-        var values = Parse(text, out string? damage);
         if (damage is null)
             return (values, true);
         Log.Warning($"{name} cannot be read: {damage}");
