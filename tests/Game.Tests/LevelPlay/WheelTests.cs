@@ -1,3 +1,4 @@
+using Velquar.Game.LevelPlay.Scenes;
 using Velquar.Game.Popups.Spin;
 
 namespace Velquar.Game.Tests.LevelPlay;
@@ -52,5 +53,20 @@ public sealed class WheelTests
         room.RunTo(13);
         Assert.Equal(1, MainModel.spinQuantityIngame);
         room.Stage.Until(() => room.Stage.FindButton("spin") is not null, 2);
+    }
+
+    [Fact]
+    public void TheWheelDoesNotOpenOnTheWayOutOfALevelAndLeaveTheHomeScreenStill()
+    {
+        using var room = new Room("..@.t.......\n############");
+        room.RunTo(5);
+        room.Stage.Until(() => room.Stage.FindButton("spin") is not null, 5);
+        var display = room.Stage.FindButton("spin")!.Control.Entity.FindInParents<GamePlayScene>()!;
+        GameController.QuitLevel();
+
+        // The display may still take a click while the iris closes.
+        display.ShowPannelSpinOnclick();
+        room.Stage.Until(() => Scene.Name == "home", 30);
+        Assert.Equal((1, false), (Time.Scale, MainModel.paused));
     }
 }

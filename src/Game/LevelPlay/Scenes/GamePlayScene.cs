@@ -25,7 +25,8 @@ public sealed class GamePlayScene : ModeScene
 
     public void ShowPannelSpinOnclick()
     {
-        if (m_panelSpin is null)
+        // On the way out the wheel would stop the clock for good: nothing is left to close it.
+        if (m_panelSpin is null || GameController.IsLeaving)
             return;
         SoundManager.PlaySound(GameConstant.AUDIO_CLICK);
         TrackingManager.ImpressionButton("IMPRESSION_OPEN_SPIN_INGAME");
