@@ -30,7 +30,7 @@ internal static class MonkeyCommand
             else if (arguments.GetValue(kills) is { } count)
                 new Kills(seed, Console.Out).Run(count);
             else
-                new MonkeyRun(seed, Console.Out).Play(arguments.GetValue(hours), arguments.GetValue(session));
+                new MonkeyRun(seed, Console.Out, arguments.GetValue(Common.Size)).Play(arguments.GetValue(hours), arguments.GetValue(session));
         }));
         return command;
     }

@@ -22,7 +22,7 @@ public sealed class Monkey
     /// <summary>Frames between two looks at the screen, which are slow.</summary>
     private const int LookEvery = 30;
 
-    private const int MovesKept = 24;
+    private const int MovesKept = 60;
 
     /// <summary>One level in this many that opens is played by its route.</summary>
     private const int RouteEvery = 3;

@@ -12,12 +12,18 @@ namespace Velquar.Workbench.Monkey;
 /// closes the game and starts it again now and then, some hours later by the wall clock, and what the player holds must
 /// have come through.
 /// </summary>
-public sealed class MonkeyRun(int seed, TextWriter output)
+public sealed class MonkeyRun(int seed, TextWriter output, Vector2? screenSize = null)
 {
     /// <summary>Real seconds of the game's time that a session lasts.</summary>
     public const double SessionSeconds = 20 * 60;
 
     private const int ShortestStint = 3 * 60, LongestStint = 8 * 60;
+
+    /// <summary>
+    /// The shapes of picture that a window can have, from the smallest to the widest and the tallest; each session takes
+    /// one, unless a size is given.
+    /// </summary>
+    private static readonly Vector2[] s_screenSizes = [new(1280, 720), new(480, 270), new(1920, 800), new(1280, 800), new(2560, 1440)];
 
     /// <summary>The longest that a player stays away between two starts.</summary>
     private const int HoursAway = 30;
@@ -44,10 +50,12 @@ public sealed class MonkeyRun(int seed, TextWriter output)
 
     private void PlaySession(int index, MonkeyStart start, double seconds)
     {
-        var random = new Random(HashCode.Combine(seed, index) & int.MaxValue);
+        // Worked out the same in every process, so that a session can be played again on its own.
+        var random = new Random(unchecked((seed * 7919) + index) & int.MaxValue);
         string folder = Directory.CreateTempSubdirectory("velquar-monkey-").FullName;
         start.Prepare(folder);
         string? level = start.Level(random);
+        var size = screenSize ?? s_screenSizes[random.Next(s_screenSizes.Length)];
         var clock = new FastClock();
         var watch = Stopwatch.StartNew();
         int opened = 0, won = 0, restarts = -1;
@@ -66,6 +74,7 @@ public sealed class MonkeyRun(int seed, TextWriter output)
                     Seed = random.Next(),
                     Level = restarts < 0 ? level : null,
                     WallClock = clock,
+                    ScreenSize = size,
                 }, TextWriter.Null);
                 restarts++;
                 moves.Enqueue(restarts == 0 ? "start" : "close, and start again");
@@ -88,7 +97,7 @@ public sealed class MonkeyRun(int seed, TextWriter output)
                 catch (Exception failure)
                 {
                     Report(scenario, moves, failure);
-                    throw new PlayException($"monkey FAILED in session {index} ({start}{(level is null ? "" : $", {level}")}), "
+                    throw new PlayException($"monkey FAILED in session {index} ({start}{(level is null ? "" : $", {level}")}, {size.X}x{size.Y}), "
                         + $"{played / 60:0.0} minutes in and {restarts} restarts; again with --seed {seed} --session {index}");
                 }
                 opened += monkey!.LevelsOpened;
@@ -104,7 +113,7 @@ public sealed class MonkeyRun(int seed, TextWriter output)
             Directory.Delete(folder, recursive: true);
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"session {index,3}  {start,-48} {level ?? "",-18} {played / 60,5:0.0} min in {watch.Elapsed.TotalSeconds,5:0}s  "
+            $"session {index,3}  {start,-48} {level ?? "",-18} {size.X,4}x{size.Y,-4} {played / 60,5:0.0} min in {watch.Elapsed.TotalSeconds,5:0}s  "
             + $"levels {opened,3} opened {won,2} won  coins {coinsAtStart,6} -> {kept?.Coins,6}  restarts {restarts}"));
     }
 
