@@ -79,4 +79,14 @@ public sealed class PanelTests
         Assert.Equal(releases, game.Releases);
         return events;
     }
+
+    [Fact]
+    public void AHoldOnTheClockThatTheLevelLeavesBehindEndsWithIt()
+    {
+        using var room = new Room("..@.........\n############");
+        GameController.QuitLevel();
+        GameController.PauseAllProcessGame(true);
+        room.Stage.Until(() => Scene.Name == "home", 30);
+        Assert.Equal((1, false), (Time.Scale, MainModel.paused));
+    }
 }

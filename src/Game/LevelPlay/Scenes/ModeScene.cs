@@ -76,7 +76,13 @@ public abstract partial class ModeScene : Component
             GameController.ShowNoInternet(!ConnectionWatch.HoldWhileOffline());
     }
 
-    protected override void OnDestroy() => m_panelBoostItems.Clear();
+    // A panel that stopped the clock may go with the level before it lets go, and the screen after must not stand still.
+    protected override void OnDestroy()
+    {
+        m_panelBoostItems.Clear();
+        if (MainModel.paused)
+            PanelPause.HoldGame(false);
+    }
 
     /// <summary>Where a mode adds its own subscriptions, before the level starts.</summary>
     protected virtual void StartMode() { }
