@@ -1,3 +1,4 @@
+using Velquar.Game.Bosses;
 using Velquar.Game.Bosses.Boss5;
 using Velquar.Game.Bosses.Projectiles;
 using Velquar.Game.Tests.Support;
@@ -58,17 +59,26 @@ public sealed class FoundryGunnerTests
         }
     }
 
-    [Fact]
-    public void ABumpHurtsTheHeroAndThrowsHimBack()
+    /// <summary>
+    /// The gunner and the mech, in both their forms, have one solid body with one bump: it hurts once and pushes the hero off,
+    /// before any fight has begun too.
+    /// </summary>
+    [Theory]
+    [InlineData("bosses/boss-5")]
+    [InlineData("bosses/boss-6")]
+    [InlineData("bosses/boss-6-challenge")]
+    public void ABumpHurtsTheHeroAndThrowsHimBack(string template)
     {
         using var room = new Room(Hall, save: """{"user-heart": 9}""");
-        var boss = room.Spawn("{use: bosses/boss-5, at: [8, 1]}");
+        var boss = room.Spawn($"{{use: {template}, at: [9, 1]}}");
         room.Stage.Step();
         room.Hold(Key.Right, () => MainModel.health < 100, 5);
+        float against = room.Hero.Position.X;
 
-        Assert.Equal(100 - boss.Get<ObjectBoss5>().bossDamage, MainModel.health);
+        Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
         room.Stage.Wait(0.2f);
-        Assert.True(room.Hero.Position.X < 5.5f, $"the hero stands at {room.Hero.Position.X}, against the gunner");
+        Assert.True(room.Hero.Position.X < against - 1, $"the hero stands at {room.Hero.Position.X}, bumped at {against}");
+        Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
     }
 
     [Fact]

@@ -289,6 +289,14 @@ public sealed class ObjectBoss6Mech : Component
             GameController.UpdateHealth(-Boss.bossDamage);
     }
 
+    // Its body is solid in every state, dying too: a bump hurts and pushes the hero off. A bump into a body that the hero's
+    // hurt has made him pass through is none.
+    protected override void OnCollisionEnter(Contact contact)
+    {
+        if (contact.Other.AsPlayer() is { } hero)
+            Boss.Bump(hero, Position);
+    }
+
     /// <summary>A bomb has burst; heard from the boss.</summary>
     public void OnBoomBurst()
     {
@@ -355,6 +363,8 @@ public sealed class ObjectBoss6Mech : Component
         }
         m_boss.spine.RequireBones(check, AimLeft, AimRight, GunRoot, GunRootRight);
         check.That(m_trailLeft.Children.Count >= 5 && m_trailRight.Children.Count >= 5, "each trail needs five segments");
+        check.That(Find<Collider>() is { IsTrigger: false } && Find<Body>() is { Kind: BodyKind.Kinematic },
+            "its body is solid and kinematic, for the hero to bump into while its moves carry it");
     }
 
     private IEnumerator<Wait> IFly()
