@@ -44,6 +44,9 @@ public sealed class ObjectBoss6Mech : Component
     private const float GroundTolerance = 0.02f;
     private const float MovedTolerance = 0.0001f;
 
+    /// <summary>How far a bomb's burst is heard, in both forms: its landings carry less far as a challenge wave, its bombs do not.</summary>
+    private const float BombDistance = 50;
+
     [Setting] private float m_timeMoveNormal = 10;
     [Setting] private float m_timeMoveAngry = 5;
     [Setting] private float m_timeBoom = 0.2f;
@@ -301,7 +304,7 @@ public sealed class ObjectBoss6Mech : Component
     public void OnBoomBurst()
     {
         if (m_audioExplode is not null)
-            SoundManager.PlaySound3D(m_audioExplode, m_landingDistance, loop: false, Position);
+            SoundManager.PlaySound3D(m_audioExplode, BombDistance, loop: false, Position);
     }
 
     /// <summary>Faces the way it flies, and the player otherwise.</summary>
