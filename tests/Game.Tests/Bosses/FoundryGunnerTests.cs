@@ -81,6 +81,35 @@ public sealed class FoundryGunnerTests
         Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
     }
 
+    /// <summary>
+    /// The floor sweep drags both aim points along the floor from three units in front of it to the wall ahead, at the
+    /// sweep's pace; they do not wait at the wall.
+    /// </summary>
+    [Fact]
+    public void AFloorSweepRunsItsAimPointsAlongTheFloorToTheWall()
+    {
+        using var room = new Room(Hall);
+        var boss = room.Spawn($"{{use: bosses/boss-5, at: [{s_feet.X}, {s_feet.Y}]}}");
+        room.Stage.Step();
+        var rig = boss.Get<ObjectBoss5Rig>();
+        rig.Face(1);
+        var aim = room.Level.FindChild("aim-right")!;
+        boss.Get<ObjectBoss5>().Run(rig.IFireAir(s_feet.Y));
+        room.Stage.Until(() => boss.Get<ObjectBoss5>().spine.Current()?.Name == ObjectBoss5Rig.ANIM_AIM_SHOT_LOOP, 5);
+
+        // From 14 to the wall at 21, seven units at ten a second.
+        var seen = new List<Vector2>();
+        room.Stage.Until(() =>
+        {
+            seen.Add(aim.Position);
+            return boss.Get<ObjectBoss5>().spine.Current()?.Name != ObjectBoss5Rig.ANIM_AIM_SHOT_LOOP;
+        }, 2);
+        Assert.InRange(seen[0].X, 13.5f, 15);
+        Assert.Contains(seen, point => point.X is > 16 and < 19);
+        Assert.InRange(seen[^1].X, 20, 21.5f);
+        Assert.All(seen, point => Assert.Equal(s_feet.Y, point.Y, 0.01f));
+    }
+
     [Fact]
     public void ARevivalStopsItsRunToThePerchWhereItIs()
     {
