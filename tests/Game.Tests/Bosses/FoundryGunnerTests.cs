@@ -81,6 +81,35 @@ public sealed class FoundryGunnerTests
         Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
     }
 
+    /// <summary>Steady fire flinches the gunner and the mech once, through to the end of the flinch, and then again.</summary>
+    [Theory]
+    [InlineData("bosses/boss-5")]
+    [InlineData("bosses/boss-6")]
+    [InlineData("bosses/boss-6-challenge")]
+    public void AFlinchPlaysThroughUnderSteadyFire(string template)
+    {
+        using var room = new Room(Hall);
+        var boss = room.Spawn($"{{use: {template}, at: [{s_feet.X}, {s_feet.Y}]}}").Get<BossBase>();
+        room.Stage.Step();
+
+        // A challenge wave's figure shows only once its key has brought it in.
+        boss.spine.Entity.SetActive(true);
+        boss.Hurt(1);
+        var flinch = boss.spine.Current(1);
+        Assert.Equal("hit_mix", flinch?.Name);
+
+        room.Stage.Until(() =>
+        {
+            if (boss.spine.Current(1) is not { } now)
+                return true;
+            Assert.Same(flinch, now);
+            boss.Hurt(1);
+            return false;
+        }, 3, "waiting for the flinch to end");
+        boss.Hurt(1);
+        Assert.NotSame(flinch, boss.spine.Current(1));
+    }
+
     /// <summary>
     /// The floor sweep drags both aim points along the floor from three units in front of it to the wall ahead, at the
     /// sweep's pace; they do not wait at the wall.

@@ -99,8 +99,16 @@ public sealed partial class ObjectBoss5Rig : Component
         Run(IShowTrail());
     }
 
-    /// <summary>A hit that got through: a flinch over whatever it is doing, which then fades.</summary>
-    public void ShowHit() => m_boss.spine.Play(ANIM_HIT_MIX, track: 1).OnComplete(() => m_boss.spine.FadeOut(1, HitFade));
+    /// <summary>
+    /// A hit that got through: a flinch over whatever it is doing, which then fades. Hits during a flinch add none: under
+    /// steady fire it would start afresh at every bullet and never be seen through.
+    /// </summary>
+    public void ShowHit()
+    {
+        if (m_boss.spine.Current(1)?.Name == ANIM_HIT_MIX)
+            return;
+        m_boss.spine.Play(ANIM_HIT_MIX, track: 1).OnComplete(() => m_boss.spine.FadeOut(1, HitFade));
+    }
 
     /// <summary>Whatever a cut-off move leaves behind: a body hung in the air, a marker, a siren, platforms it passes through.</summary>
     public void Tidy()

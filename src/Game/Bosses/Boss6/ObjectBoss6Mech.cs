@@ -126,13 +126,13 @@ public sealed class ObjectBoss6Mech : Component
 
     /// <summary>
     /// A hit got through: at or below the threshold it is overheated for good, and it flinches on the track above its moves,
-    /// in the air too when <paramref name="inFlight"/>.
+    /// in the air too when <paramref name="inFlight"/>. Hits during a flinch add none, or steady fire would keep restarting it.
     /// </summary>
     public void OnHurt(bool inFlight)
     {
         if (Overheated)
             Suffix = OVERHEATED;
-        if (inFlight || State != MechState.Fly)
+        if ((inFlight || State != MechState.Fly) && Boss.spine.Current(1)?.Name != HitMix)
             Boss.spine.Play(HitMix, track: 1);
     }
 
