@@ -292,8 +292,8 @@ public sealed class ObjectBoss6Mech : Component
             GameController.UpdateHealth(-Boss.bossDamage);
     }
 
-    // Its body is solid in every state, dying too: a bump hurts and pushes the hero off. A bump into a body that the hero's
-    // hurt has made him pass through is none.
+    // Its body is solid in every state, dying too: a bump hurts and pushes the hero off. While his hurt lasts he passes
+    // through it, so one bump costs him once.
     protected override void OnCollisionEnter(Contact contact)
     {
         if (contact.Other.AsPlayer() is { } hero)
