@@ -18,6 +18,8 @@ internal static class Picture
             ContactSheet.Arrange(stage.World, name[ContactSheet.Prefix.Length..]);
         else if (Content.Has<Template>(LevelStep.KeyPrefix + name))
             LevelPicture.Arrange(stage, LevelStep.KeyPrefix + name);
+        else if (Content.Has<Template>(name) && Content.Load<Template>(name).IsAbstract)
+            throw new PlayException($"{name} is only a base for other templates: picture one that uses it");
         else
         {
             stage.Boot().Open(name);
