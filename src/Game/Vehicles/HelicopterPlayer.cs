@@ -165,7 +165,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
         HelicopterController.Begin();
         var hero = m_player!;
         hero.Entity.MoveLocalXTo(m_localPlayerBegin.LocalPosition.X, BoardSeconds).After(BoardDelay).Eased(Ease.Linear)
-            .OnStart(() => hero.controller.FakeMove((int)EDirection.Right))
+            .OnStart(() => hero.controller.FakeMove(EDirection.Right))
             .OnComplete(() => Board(hero));
     }
 
