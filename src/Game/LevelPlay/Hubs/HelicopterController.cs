@@ -38,15 +38,7 @@ public static class HelicopterController
         onFinishEvent.Raise();
     }
 
-    public static void KillAllMonsterAndBullet()
-    {
-        onKillMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void KillAllMonsterAndBullet() => VehicleSweep.Raise(onKillMonsterEvent, onKillBulletEvent);
 
-    public static void StopAllMonster()
-    {
-        onStopAllMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void StopAllMonster() => VehicleSweep.Raise(onStopAllMonsterEvent, onKillBulletEvent);
 }
