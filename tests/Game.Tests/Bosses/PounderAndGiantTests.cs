@@ -11,16 +11,12 @@ public sealed class PounderAndGiantTests
     public void AChallengeFormStartsOnItsKeyIsStunnedAfterItsAttacksAndDies(string boss, string first)
     {
         using var arena = new BossArena(boss);
-        arena.Stage.Wait(3);
-        Assert.Null(arena.ReleasedAt);
-        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+        arena.AssertWaitingForItsKey();
 
         GameController.DoTrigger("boss", true);
         arena.Fight();
-        var stars = arena.Boss.effectStun!;
-        arena.Stage.Until(() => stars.IsActiveSelf, 15);
+        arena.AssertStunnedWithin(15);
         Assert.Equal(first, arena.MovesBetween(arena.ReleasedAt!.Value, Time.Now)[0].Name);
-        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
         Assert.Equal("stun", arena.Boss.spine.Current()!.Name);
 
         Assert.True(arena.Kill());
