@@ -1,5 +1,4 @@
 using Velquar.Game.Bosses.Boss5;
-using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.Bosses;
 

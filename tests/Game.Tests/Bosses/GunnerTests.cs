@@ -1,4 +1,3 @@
-using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses;
 using Velquar.Game.Bosses.Boss1;
 using Velquar.Game.Bosses.Projectiles;

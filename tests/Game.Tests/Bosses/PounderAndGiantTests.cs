@@ -1,4 +1,3 @@
-using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses;
 
 namespace Velquar.Game.Tests.Bosses;

@@ -1,4 +1,3 @@
-using Velquar.Game.LevelObjects.Pickups;
 using Velquar.Game.LevelPlay.Effects;
 using Velquar.Game.Monsters;
 using Velquar.Game.Monsters.Flyers;
