@@ -46,9 +46,6 @@ public sealed class CharacterMoto2D : Steering
     /// <summary>Paces the wheels: 0.2 braking, 0.4 cruising, 1 urged on.</summary>
     public float DriveSpeed => m_speed;
 
-    /// <summary>How far ahead of the bike the camera looks.</summary>
-    public float CameraLead => m_offsetX;
-
     protected override void OnCreate()
     {
         // The bike is pinned where it lands only once a resume has allowed it.
