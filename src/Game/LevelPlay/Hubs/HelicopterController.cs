@@ -32,11 +32,7 @@ public static class HelicopterController
 
     public static void HandTutorialUI(bool active) => onHandTutorialUIEvent.Raise(active);
 
-    public static void Finish()
-    {
-        KillAllMonsterAndBullet();
-        onFinishEvent.Raise();
-    }
+    public static void Finish() => VehicleSweep.Finish(onKillMonsterEvent, onKillBulletEvent, onFinishEvent);
 
     public static void KillAllMonsterAndBullet() => VehicleSweep.Raise(onKillMonsterEvent, onKillBulletEvent);
 

@@ -25,11 +25,7 @@ public static class MotoController
 
     public static void DistanceCamera(float offsetX) => onDistanceCameraEvent.Raise(offsetX);
 
-    public static void Finish()
-    {
-        KillAllMonsterAndBullet();
-        onFinishEvent.Raise();
-    }
+    public static void Finish() => VehicleSweep.Finish(onKillMonsterEvent, onKillBulletEvent, onFinishEvent);
 
     public static void KillAllMonsterAndBullet() => VehicleSweep.Raise(onKillMonsterEvent, onKillBulletEvent);
 
