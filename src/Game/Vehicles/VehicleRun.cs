@@ -8,7 +8,7 @@ namespace Velquar.Game.Vehicles;
 /// </summary>
 public abstract class VehicleRun : Component
 {
-    /// <summary>Units a second: the path's length over it is the clock's start.</summary>
+    /// <summary>Units a second: the path's length over it is the clock's start, and the helicopter flies its last leg at it.</summary>
     [Setting(Positive = true)] public float speed = 1;
 
     /// <summary>Seconds that the run along the path takes.</summary>

@@ -121,7 +121,7 @@ public abstract class Steering : Component
 
     public void ActiveMoveRight(bool active) => AllowMove(ref m_activeMoveRight, active);
 
-    /// <summary>Subscribes the controls and the level's stop and resume. A body that overrides this calls it first.</summary>
+    /// <summary>Subscribes the controls and the level's stop and resume; a body that overrides this calls it too.</summary>
     protected override void OnCreate()
     {
         UnLockInput();
