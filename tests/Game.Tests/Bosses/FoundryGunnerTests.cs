@@ -1,4 +1,6 @@
 using Velquar.Game.Bosses.Boss5;
+using Velquar.Game.Bosses.Projectiles;
+using Velquar.Game.Tests.Support;
 
 namespace Velquar.Game.Tests.Bosses;
 
