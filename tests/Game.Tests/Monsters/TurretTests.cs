@@ -1,5 +1,4 @@
 using Velquar.Game.LevelPlay.Effects;
-using Velquar.Game.Monsters;
 using Velquar.Game.Monsters.AddOns;
 using Velquar.Game.Monsters.Shooters;
 using Velquar.Game.Monsters.Shots;
