@@ -60,7 +60,10 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
     /// <summary>Plays every level's route once and keeps the heaviest of each mode: the highest mean frame in play.</summary>
     private string[] Survey()
     {
-        var all = LevelsCommand.AllLevels().Select(level => Measure(level)).ToList();
+        // The first level played in a process also compiles the code that every level runs; it is played once before.
+        string[] levels = LevelsCommand.AllLevels();
+        Measure(levels[0]);
+        var all = levels.Select(level => Measure(level)).ToList();
         output.WriteLine("Mean frame over each level's route, without window (ms):");
         foreach (var measure in all.OrderBy(measure => measure.Mode).ThenByDescending(measure => measure.Frames.MeanMs))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {measure.Mode,-10} {measure.Level,-22} {measure.Frames.MeanMs:0.000}"));
@@ -85,7 +88,9 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
         m_table.Add($"{name}: allocated a frame", "< 2 KB", $"{frames.MeanBytes / 1024:0.00} KB", frames.MeanBytes < 2048);
         m_table.Add($"{name}: full collections in play", "0", $"{frames.FullCollections}", frames.FullCollections == 0);
         m_table.Add($"{name}: level load", "<= 100 ms", $"{measure.LoadMs:0} ms", measure.LoadMs <= 100);
-        m_table.Add($"{name}: draw calls a frame, most", "<= 30", $"{frames.MostDrawCalls}", frames.MostDrawCalls <= 30);
+        m_table.Add($"{name}: draw calls a frame", $"<= {FrameFigures.DrawCallBudget}", string.Create(CultureInfo.InvariantCulture,
+            $"mean {frames.MeanDrawCalls:0.0}, most {frames.MostDrawCalls}; {frames.OverDrawCalls:0.0%} of frames over"),
+            frames.MostDrawCalls <= FrameFigures.DrawCallBudget);
     }
 
     private void Longer(LevelMeasure measure)
@@ -126,7 +131,8 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
             }
             m_table.Add($"{name}: window at 1280x720", ">= 60 /s",
                 string.Create(CultureInfo.InvariantCulture, $"{shown.PerSecond:0.0} /s ({shown.LateShare:0.0%} late)"), shown.PerSecond >= 59.5);
-            m_table.Add($"{name}: draw calls in the window", "<= 30", $"{shown.DrawCalls}", shown.DrawCalls <= 30);
+            m_table.Add($"{name}: draw calls in the window, most", $"<= {FrameFigures.DrawCallBudget}", $"{shown.DrawCalls}",
+                shown.DrawCalls <= FrameFigures.DrawCallBudget);
         }
     }
 
