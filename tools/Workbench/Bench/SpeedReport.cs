@@ -120,7 +120,7 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
     private void Window(VirtualDisplay display, List<LevelMeasure> levels)
     {
         var lines = Child(display, ["--part", "window", .. levels.Select(measure => measure.Level)]);
-        var figures = WindowBench.Read(lines);
+        var (figures, unpaced) = (WindowBench.Read(lines, paced: true), WindowBench.Read(lines, paced: false));
         foreach (var measure in levels)
         {
             string name = $"{measure.Mode.ToString().ToLowerInvariant()} ({measure.Level})";
@@ -131,6 +131,11 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
             }
             m_table.Add($"{name}: window at 1280x720", ">= 60 /s",
                 string.Create(CultureInfo.InvariantCulture, $"{shown.PerSecond:0.0} /s ({shown.LateShare:0.0%} late)"), shown.PerSecond >= 59.5);
+            if (unpaced.TryGetValue(measure.Level, out var fastest))
+            {
+                m_table.Add($"{name}: window as fast as it goes", "(room)",
+                    string.Create(CultureInfo.InvariantCulture, $"{fastest.PerSecond:0.0} /s"), fastest.PerSecond >= 60);
+            }
             m_table.Add($"{name}: draw calls in the window, most", $"<= {FrameFigures.DrawCallBudget}", $"{shown.DrawCalls}",
                 shown.DrawCalls <= FrameFigures.DrawCallBudget);
         }

@@ -13,7 +13,10 @@ public static class StartupBench
 
     private static string Program => Path.Combine(Repository.Artifacts, "bin", "Desktop", "release", "Velquar.dll");
 
-    /// <summary>The seconds from starting the program to its first picture, or null when none came.</summary>
+    /// <summary>
+    /// The seconds from starting the program to the first reading of the screen that found a picture on it, or null when none
+    /// came. The screen is read about ten times a second, so the picture may have come up to a tenth of a second sooner.
+    /// </summary>
     public static double? SecondsToPicture(VirtualDisplay display)
     {
         string data = Directory.CreateTempSubdirectory("velquar-").FullName;
@@ -25,8 +28,8 @@ public static class StartupBench
             {
                 while (started.Elapsed < s_patience && !game.HasExited)
                 {
-                    if (display.CountColours() >= ColoursOfAPicture)
-                        return started.Elapsed.TotalSeconds;
+                    if (display.CountColours(started, out var taken) >= ColoursOfAPicture)
+                        return taken.TotalSeconds;
                 }
                 return null;
             }

@@ -51,8 +51,9 @@ public sealed class VirtualDisplay : IDisposable
         return Process.Start(start)!;
     }
 
-    /// <summary>How many colours the screen shows now: one or two while it is blank, hundreds once a picture is up.</summary>
-    public int CountColours()
+    /// <summary>How many colours the screen shows: one or two while it is blank, hundreds once a picture is up.</summary>
+    /// <param name="taken">The moment the screen was read, before the colours were counted.</param>
+    public int CountColours(Stopwatch clock, out TimeSpan taken)
     {
         const int ColourMapCountAt = 76, ColourMapEntrySize = 12;
         string file = Path.GetTempFileName();
@@ -60,6 +61,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             using (var dump = Start("xwd", ["-root", "-silent", "-out", file]))
                 dump.WaitForExit();
+            taken = clock.Elapsed;
             byte[] picture = File.ReadAllBytes(file);
             if (picture.Length < ColourMapCountAt + 4)
                 return 0;

@@ -10,34 +10,48 @@ public static class WindowBench
 {
     public const float PlaySeconds = 30;
     private const string Mark = "window";
+    private const string Unpaced = "unpaced";
 
-    /// <summary>Run in a process of its own, on the display that it was given: prints a line for each level.</summary>
+    /// <summary>
+    /// Run in a process of its own, on the display that it was given: prints a line for each level, and another for the level
+    /// played as fast as the window can show it, which tells how much room the frames have.
+    /// </summary>
     public static void Report(string[] levels, RunSettings settings)
     {
         foreach (string level in levels)
         {
-            WindowMeter? meter = null;
-            try
+            foreach (bool paced in (bool[])[true, false])
             {
-                LevelBench.Play(level, settings with { ScreenSize = new(1280, 720) }, watch: stage =>
-                {
-                    stage.Watch();
-                    meter = new WindowMeter(stage);
-                });
+                var (frames, seconds, late, calls) = Play(level, settings, paced);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{(paced ? Mark : Unpaced)} {level} {frames} {seconds:0.000} {late} {calls}"));
             }
-            catch (WindowMeter.Enough)
-            {
-            }
-            var (frames, seconds, late, calls) = meter!.Figures;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark} {level} {frames} {seconds:0.000} {late} {calls}"));
         }
     }
 
+    private static (int Frames, double Seconds, int Late, int DrawCalls) Play(string level, RunSettings settings, bool paced)
+    {
+        WindowMeter? meter = null;
+        try
+        {
+            LevelBench.Play(level, settings with { ScreenSize = new(1280, 720) }, watch: stage =>
+            {
+                stage.Watch();
+                meter = new WindowMeter(stage, paced);
+            });
+        }
+        catch (WindowMeter.Enough)
+        {
+        }
+        return meter!.Figures;
+    }
+
     /// <summary>Reads what <see cref="Report"/> printed: frames a second, the share of frames shown late, the most draw calls.</summary>
-    public static Dictionary<string, (double PerSecond, double LateShare, int DrawCalls)> Read(IEnumerable<string> lines) =>
+    /// <param name="paced">The lines of play at the game's own rate, or those as fast as the window goes.</param>
+    public static Dictionary<string, (double PerSecond, double LateShare, int DrawCalls)> Read(IEnumerable<string> lines, bool paced) =>
         (from line in lines
          let words = line.Split(' ')
-         where words is [Mark, _, _, _, _, _]
+         where words is [_, _, _, _, _, _] && words[0] == (paced ? Mark : Unpaced)
          let frames = int.Parse(words[2], CultureInfo.InvariantCulture)
          select (Level: words[1], Figures: (frames / double.Parse(words[3], CultureInfo.InvariantCulture),
              (double)int.Parse(words[4], CultureInfo.InvariantCulture) / Math.Max(1, frames), int.Parse(words[5], CultureInfo.InvariantCulture))))
@@ -49,13 +63,17 @@ public static class WindowBench
         // A frame shown half a frame after it was due has been missed.
         private const double LateAfter = 1.5 / 60;
 
+        // Far more than any display shows, so that the window never waits.
+        private const int AsFastAsItGoes = 1000;
+
         private readonly Stage m_stage;
+        private readonly bool m_paced;
         private readonly Stopwatch m_clock = new();
         private double m_last;
 
-        public WindowMeter(Stage stage)
+        public WindowMeter(Stage stage, bool paced)
         {
-            m_stage = stage;
+            (m_stage, m_paced) = (stage, paced);
             stage.AfterFrame += Watch;
         }
 
@@ -63,6 +81,9 @@ public static class WindowBench
 
         private void Watch()
         {
+            // The game sets its own rate as it loads, so it is overruled on every frame.
+            if (!m_paced)
+                m_stage.World.TargetFrameRate = AsFastAsItGoes;
             if (!m_stage.State.IsPlaying)
                 return;
             if (!m_clock.IsRunning)
