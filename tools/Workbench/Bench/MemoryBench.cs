@@ -10,7 +10,10 @@ public static class MemoryBench
 {
     private const string Mark = "campaign";
 
-    public sealed record Figures(double PeakMegabytes, double[] HeapMegabytes, int LevelsWithFullCollections, double SlowestLoadMs, string SlowestLoad);
+    /// <param name="FirstLoadMs">The first level's load, which also compiles the code that every level runs.</param>
+    /// <param name="SlowestLoadMs">The slowest load of the others.</param>
+    public sealed record Figures(
+        double PeakMegabytes, double[] HeapMegabytes, int LevelsWithFullCollections, double FirstLoadMs, double SlowestLoadMs, string SlowestLoad);
 
     /// <summary>Run in a process of its own, so that its peak is the campaign's alone: prints one line.</summary>
     public static void ReportCampaign(RunSettings settings)
@@ -20,13 +23,13 @@ public static class MemoryBench
         new Campaign(scenario, TextWriter.Null).Play();
         double peak = StartupBench.PeakMegabytes(Environment.ProcessId) ?? Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Mark} {peak:0.0} {watch.Collections} {watch.SlowestLoadMs:0.0} {watch.SlowestLoad} {string.Join(',', watch.Heaps.Select(heap => heap.ToString("0.0", CultureInfo.InvariantCulture)))}"));
+            $"{Mark} {peak:0.0} {watch.Collections} {watch.FirstLoadMs:0.0} {watch.SlowestLoadMs:0.0} {watch.SlowestLoad} {string.Join(',', watch.Heaps.Select(heap => heap.ToString("0.0", CultureInfo.InvariantCulture)))}"));
     }
 
     public static Figures? Read(IEnumerable<string> lines) =>
-        lines.Select(line => line.Split(' ')).FirstOrDefault(words => words is [Mark, _, _, _, _, _]) is { } found
-            ? new Figures(Number(found[1]), [.. found[5].Split(',').Select(Number)], int.Parse(found[2], CultureInfo.InvariantCulture),
-                Number(found[3]), found[4])
+        lines.Select(line => line.Split(' ')).FirstOrDefault(words => words is [Mark, _, _, _, _, _, _]) is { } found
+            ? new Figures(Number(found[1]), [.. found[6].Split(',').Select(Number)], int.Parse(found[2], CultureInfo.InvariantCulture),
+                Number(found[3]), Number(found[4]), found[5])
             : null;
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
@@ -51,6 +54,7 @@ public static class MemoryBench
 
         public List<double> Heaps { get; } = [];
         public int Collections { get; private set; }
+        public double FirstLoadMs { get; private set; } = -1;
         public double SlowestLoadMs { get; private set; }
         public string SlowestLoad { get; private set; } = "-";
 
@@ -64,7 +68,9 @@ public static class MemoryBench
             else if (m_loading >= 0)
             {
                 m_loading += m_stage.LastFrame.Time.TotalMilliseconds;
-                if (m_loading > SlowestLoadMs)
+                if (FirstLoadMs < 0)
+                    FirstLoadMs = m_loading;
+                else if (m_loading > SlowestLoadMs)
                     (SlowestLoadMs, SlowestLoad) = (m_loading, state.Level);
                 m_loading = -1;
             }
