@@ -27,6 +27,9 @@ public sealed class FrameMeter
     // Lists and pools grow to their size in the first seconds of a level, and allocate little after.
     private const int SettlingFrames = 5 * 60;
 
+    // As the window's renderer sends them: 4,096 quads a call at most.
+    private const int VerticesPerCall = 4096 * 4;
+
     private readonly Stage m_stage;
     private readonly double[] m_milliseconds = new double[MostFrames];
     private readonly long[] m_allocated = new long[MostFrames];
@@ -71,9 +74,6 @@ public sealed class FrameMeter
             calls += Math.Max(1, (batch.Vertices.Length + VerticesPerCall - 1) / VerticesPerCall);
         return calls;
     }
-
-    // As the window's renderer sends them.
-    private const int VerticesPerCall = 4096 * 4;
 
     private void Watch()
     {

@@ -29,8 +29,7 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
         using var display = VirtualDisplay.TryStart();
         if (display is null)
             output.WriteLine("There is no X server to start, so the window and the built program go unmeasured.");
-
-        if (display is not null)
+        else
             Startup(display);
 
         var heaviest = levels.Length > 0 ? levels : Survey();
@@ -71,11 +70,7 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
             .Select(mode => mode.MaxBy(measure => measure.Frames.MeanMs)!.Level)];
     }
 
-    private LevelMeasure Measure(string level, int times = 1)
-    {
-        var measure = LevelBench.Play(level, settings, times);
-        return measure;
-    }
+    private LevelMeasure Measure(string level, int times = 1) => LevelBench.Play(level, settings, times);
 
     private LevelMeasure Middle(string level) =>
         Enumerable.Range(0, Runs).Select(_ => Measure(level)).OrderBy(measure => measure.Frames.MeanMs).ElementAt(Runs / 2);
