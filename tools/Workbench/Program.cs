@@ -11,6 +11,7 @@ var root = new RootCommand("Velquar's workbench. Every command exits non-zero on
     LevelsCommand.Create(),
     CampaignCommand.Create(),
     MonkeyCommand.Create(),
+    BenchCommand.Create(),
     PictureCommand.Create(),
     SoundCommand.Create(),
 };
