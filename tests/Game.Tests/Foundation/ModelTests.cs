@@ -145,6 +145,16 @@ public sealed class ModelTests
         Assert.True(MainModel.HasDailyReward());
     }
 
+    [Fact]
+    public void AClockPutBackRestartsATimerRatherThanLengthensIt()
+    {
+        using var stage = new Stage().Launch();
+        PrefsExtension.SetSeconds("chest-start-time", MainModel.UnixSeconds + 86400);
+        Assert.Equal(300, StoredTimer.Chest.Read());
+        stage.WallClock.Now += TimeSpan.FromSeconds(301);
+        Assert.True(StoredTimer.Chest.Read() < 0 && MainModel.HasChestReward());
+    }
+
     [Theory]
     [InlineData(ModeType.Challenge, 5, 2)]
     [InlineData(ModeType.Challenge, 7, 4)]
