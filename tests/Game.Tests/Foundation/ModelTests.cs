@@ -53,6 +53,7 @@ public sealed class ModelTests
     [InlineData("time-reset-challenge", "-5", "6402")]
     [InlineData("pet-data", "{", "{\"data\":[]")]
     [InlineData("pet-data", "{\\\"step_time\\\":0}", "{\"data\":[],\"total_coin\":0,\"mining_coin\":1,\"step_time\":120")]
+    [InlineData("pet-data", "{\\\"step_time\\\":60,\\\"total_coin\\\":-500}", "{\"data\":[],\"total_coin\":0,")]
     public void ADamagedValueTakesItsDefaultAfterTheFileIsCopiedAside(string key, string damage, string becomes)
     {
         string save = $$"""{"user-coin": 77, "{{key}}": "{{damage}}"}""";
