@@ -66,6 +66,20 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void ASelectionThatNoCatalogueListsTakesItsDefaultAndWhatIsOwnedStays()
+    {
+        var files = Saves.Folder("""
+            {"current-skin": 42, "unlock-skins": "7,42", "current-weapon": 999, "try-weapon-skin": 500, "current-pet-skin": 77,
+             "try-weapon-skin-challenge": 3, "user-coin": 77}
+            """);
+        using var stage = files.NewStage().Launch();
+        Assert.True(files.Exists("save.json.damaged-1"));
+        Assert.Equal((7, 1, false, 1, 3), (MainModel.currentSkin, MainModel.currentWeapon, MainModel.IsTryWeapon,
+            MainModel.currentPetSkin, MainModel.currentWeaponChallenge));
+        Assert.Equal(("7,42", 77), (files.Saved().GetString("unlock-skins"), files.Saved().GetInt("user-coin")));
+    }
+
+    [Fact]
     public void AListEndsAtAnEmptyItemAndAMapKeepsAKeysFirstEntry()
     {
         var files = Saves.Folder("""{"unlock-skins": "7,,3", "unlock-weapons": "", "challenge-data": "3:2,3:9"}""");

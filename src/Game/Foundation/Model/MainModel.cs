@@ -77,6 +77,7 @@ public static partial class MainModel
         timeTryWeaponChallenge = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_TIME_CHALLENGE);
         isTutorialChallengeMode = Prefs.GetFlag(PLAYER_PREF_IS_TUTORIAL_CHALLENGE_MODE);
         hasUnlockLevelChallenge = Prefs.GetFlag(PLAYER_PREF_HAS_UNLOCK_LEVEL_CHALLENGE);
+        DropUnknownSelections();
     }
 
     /// <summary>Writes every saved field and flushes the store: once for an action of the player's, never every frame.</summary>
@@ -133,6 +134,29 @@ public static partial class MainModel
     {
         SaveAllInfo();
         totalsChangedEvent.Raise();
+    }
+
+    // The hero and the pet are dressed in what is selected, and a figure refuses a skin it does not have: a selection that the
+    // catalogues do not list came from a damaged save, and takes its default. What is owned stays as it was.
+    private static void DropUnknownSelections()
+    {
+        var skins = storeConfig.premium_skins.Concat<StoreRow>(storeConfig.coin_skins).Concat(storeConfig.rescue_skins)
+            .Select(row => row.skin).ToHashSet();
+        var weapons = storeConfig.coin_weapons.Select(row => row.skin).ToHashSet();
+        var petSkins = petConfig.skins.Select(row => row.skin).ToHashSet();
+        m_currentSkin = Known(PLAYER_PREF_CURRENT_SKIN, m_currentSkin, skins, StarterSkin);
+        m_currentWeapon = Known(PLAYER_PREF_CURRENT_WEAPON, m_currentWeapon, weapons, StarterWeapon);
+        m_tryWeapon = Known(PLAYER_PREF_TRY_WEAPON_SKIN, m_tryWeapon, [.. weapons, None], None);
+        m_tryWeaponChallenge = Known(PLAYER_PREF_TRY_WEAPON_SKIN_CHALLENGE, m_tryWeaponChallenge, [.. weapons, None], None);
+        currentPetSkin = Known(PLAYER_PREF_CURRENT_PET_SKIN, currentPetSkin, petSkins, petConfig.skins.FirstOrDefault()?.skin ?? 1);
+
+        static int Known(string key, int selected, HashSet<int> known, int fallback)
+        {
+            if (known.Count == 0 || known.Contains(selected))
+                return selected;
+            Prefs.Store.ReportDamaged(key);
+            return fallback;
+        }
     }
 
     private static List<int> GetList(string key, string fallback) =>
