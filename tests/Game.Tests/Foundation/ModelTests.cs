@@ -66,17 +66,18 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void ASelectionThatNoCatalogueListsTakesItsDefaultAndWhatIsOwnedStays()
+    public void ASelectionNoCatalogueListsOrADayBeforeTheFirstTakesItsDefaultAndWhatIsOwnedStays()
     {
         var files = Saves.Folder("""
             {"current-skin": 42, "unlock-skins": "7,42", "current-weapon": 999, "try-weapon-skin": 500, "current-pet-skin": 77,
-             "try-weapon-skin-challenge": 3, "user-coin": 77}
+             "try-weapon-skin-challenge": 3, "daily-rewards-count": -9, "user-coin": 77}
             """);
         using var stage = files.NewStage().Launch();
         Assert.True(files.Exists("save.json.damaged-1"));
         Assert.Equal((7, 1, false, 1, 3), (MainModel.currentSkin, MainModel.currentWeapon, MainModel.IsTryWeapon,
             MainModel.currentPetSkin, MainModel.currentWeaponChallenge));
-        Assert.Equal(("7,42", 77), (files.Saved().GetString("unlock-skins"), files.Saved().GetInt("user-coin")));
+        Assert.Equal((-1, "7,42", 77),
+            (MainModel.dailyRewardCount, files.Saved().GetString("unlock-skins"), files.Saved().GetInt("user-coin")));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public static partial class MainModel
         timeTryWeaponChallenge = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_TIME_CHALLENGE);
         isTutorialChallengeMode = Prefs.GetFlag(PLAYER_PREF_IS_TUTORIAL_CHALLENGE_MODE);
         hasUnlockLevelChallenge = Prefs.GetFlag(PLAYER_PREF_HAS_UNLOCK_LEVEL_CHALLENGE);
-        DropUnknownSelections();
+        DropValuesThatMakeNoSense();
     }
 
     /// <summary>Writes every saved field and flushes the store: once for an action of the player's, never every frame.</summary>
@@ -136,10 +136,17 @@ public static partial class MainModel
         totalsChangedEvent.Raise();
     }
 
-    // The hero and the pet are dressed in what is selected, and a figure refuses a skin it does not have: a selection that the
-    // catalogues do not list came from a damaged save, and takes its default. What is owned stays as it was.
-    private static void DropUnknownSelections()
+    // Values that were read but cannot be used came from a damaged save, and take their defaults; what is owned stays as it was.
+    // The hero and the pet are dressed in what is selected, and a figure refuses a skin it does not have. The daily reward
+    // counts its days on from -1, the day before the first, and a count below that has no day of the week.
+    private static void DropValuesThatMakeNoSense()
     {
+        if (dailyRewardCount is < None or int.MaxValue)
+        {
+            Prefs.Store.ReportDamaged(PLAYER_PREF_DAILY_REWARD_COUNT);
+            dailyRewardCount = None;
+        }
+
         var skins = storeConfig.premium_skins.Concat<StoreRow>(storeConfig.coin_skins).Concat(storeConfig.rescue_skins)
             .Select(row => row.skin).ToHashSet();
         var weapons = storeConfig.coin_weapons.Select(row => row.skin).ToHashSet();
