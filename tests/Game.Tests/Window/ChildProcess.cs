@@ -57,6 +57,17 @@ internal sealed class ChildProcess : IDisposable
         throw new PlayException($"{m_process.StartInfo.FileName} never said '{start}', only [{string.Join(", ", skipped)}]\n{Errors}");
     }
 
+    /// <summary>Reads all it writes, until it ends.</summary>
+    public string ReadToEnd()
+    {
+        var lines = new List<string>();
+        while (m_unread.TryTake(out string? line, Patience))
+            lines.Add(line);
+        if (!m_unread.IsCompleted)
+            throw new PlayException($"{m_process.StartInfo.FileName} went quiet without ending, after [{string.Join(", ", lines)}]");
+        return string.Join('\n', lines);
+    }
+
     public int WaitForExit() => m_process.WaitForExit(Patience) ? m_process.ExitCode : throw new PlayException("it did not end");
 
     /// <summary>Asks it to end, and returns its exit code.</summary>
