@@ -10,7 +10,17 @@ internal static class CampaignCommand
     public static Command Create()
     {
         var watch = new Option<bool>("--watch") { Description = "Shows the run in the window, at the speed of play." };
-        var command = new Command("campaign", "Plays the whole level order from a fresh save, through the home screen, as a player who watches no video.") { watch };
+        var levels = new Option<int?>("--levels") { Description = "Stops after this many levels, for a short stretch of the same run." };
+        levels.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+                result.AddError("--levels takes a count of one or more.");
+        });
+        var command = new Command("campaign", "Plays the whole level order from a fresh save, through the home screen, as a player who watches no video.")
+        {
+            watch,
+            levels,
+        };
         command.SetAction(arguments => Common.Attempt(() =>
         {
             var settings = Common.Settings(arguments) with { Watch = arguments.GetValue(watch) };
@@ -19,7 +29,7 @@ internal static class CampaignCommand
             using var scenario = new ScenarioRun(settings, Console.Out);
             try
             {
-                new Campaign(scenario, Console.Out).Play();
+                new Campaign(scenario, Console.Out).Play(arguments.GetValue(levels));
             }
             catch (Exception failure) when (Common.IsFailure(failure) && scenario.IsRunning)
             {

@@ -60,7 +60,8 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
     private GameState State => Stage.State;
 
     /// <summary>Plays the campaign; a failure throws, with what was on screen.</summary>
-    public void Play()
+    /// <param name="levels">How many levels to play, for a short stretch; by default the whole order and its first level again.</param>
+    public void Play(int? levels = null)
     {
         Stage.AfterFrame += CloseVideos;
         Stage.Until(() => SystemVariable.loadFinish && LevelConfig.instance is not null, 60, "the game has loaded");
@@ -70,8 +71,9 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
             $"A weapon is bought when one that the coins cover is {Armoury.BetterBy:0.00} times as strong as the one held, ")
             + "in damage a second over a magazine and its reload, and reaches as far; the strongest such.");
 
+        int count = Math.Min(levels ?? int.MaxValue, order.Length + 1);
         var times = new List<(string Level, float Seconds)>();
-        for (int played = 0; played <= order.Length; played++)
+        for (int played = 0; played < count; played++)
         {
             string level = order[played % order.Length];
             ReachLevel();
@@ -91,7 +93,7 @@ public sealed class Campaign(ScenarioRun scenario, TextWriter output)
         }
 
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"campaign won: {times.Count} levels in {times.Sum(time => time.Seconds) / 60:0.0} minutes of play, "
+            $"{(count > order.Length ? "campaign" : "stretch")} won: {times.Count} levels in {times.Sum(time => time.Seconds) / 60:0.0} minutes of play, "
             + $"{MainModel.totalCoin + m_spent} coins earned, {m_spent} spent, {MainModel.totalCoin} left, "
             + $"weapon {Armoury.Describe(MainModel.currentWeapon)}, {m_interstitials} interstitials and {m_videosClosed} videos closed unwatched."));
     }
