@@ -16,9 +16,12 @@ public sealed class StoreConfig
 
     public List<CoinWeaponConfig> coin_weapons = [];
 
+    /// <summary>Every skin row, premium, coin and rescue, in that order.</summary>
+    public StoreRow[] AllSkins => [.. premium_skins, .. coin_skins, .. rescue_skins];
+
     internal void Check(Checker check, LevelConfig order, GameConfigObject games)
     {
-        StoreRow[] skins = [.. premium_skins, .. coin_skins, .. rescue_skins];
+        var skins = AllSkins;
         foreach (var (kind, rows) in new[] { ("skin", skins), ("weapon", [.. coin_weapons]) })
         {
             foreach (var row in rows)

@@ -44,16 +44,17 @@ public static partial class MainModel
 
     public static void LoadUserInfo()
     {
-        m_currentSkin = Prefs.GetInt(PLAYER_PREF_CURRENT_SKIN, StarterSkin);
+        var weapons = storeConfig.coin_weapons.Select(row => row.skin);
+        m_currentSkin = GetKnown(PLAYER_PREF_CURRENT_SKIN, StarterSkin, storeConfig.AllSkins.Select(row => row.skin));
         unlockSkins = GetList(PLAYER_PREF_UNLOCK_SKINS, $"{StarterSkin}");
-        m_currentWeapon = Prefs.GetInt(PLAYER_PREF_CURRENT_WEAPON, StarterWeapon);
+        m_currentWeapon = GetKnown(PLAYER_PREF_CURRENT_WEAPON, StarterWeapon, weapons);
         unlockWeapons = GetList(PLAYER_PREF_UNLOCK_WEAPONS, $"{StarterWeapon}");
-        currentPetSkin = Prefs.GetInt(PLAYER_PREF_CURRENT_PET_SKIN, 1);
+        currentPetSkin = GetKnown(PLAYER_PREF_CURRENT_PET_SKIN, 1, petConfig.skins.Select(row => row.skin));
         currentPetSkill = (PetSkill)Prefs.GetInt(PLAYER_PREF_CURRENT_PET_TYPE);
         unlockPetSkins = GetList(PLAYER_PREF_UNLOCK_PET_SKINS, "1");
         unlockPetSkills = GetList(PLAYER_PREF_UNLOCK_PET_SKILLS, "1");
         petInfo = LoadPetInfo();
-        m_tryWeapon = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_SKIN, None);
+        m_tryWeapon = GetKnown(PLAYER_PREF_TRY_WEAPON_SKIN, None, weapons);
         timeTryWeapon = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_TIME);
         totalHeart = Prefs.GetInt(PLAYER_PREF_USER_HEART, DEFAULT_BEGIN_HEART);
         totalCoin = Prefs.GetInt(PLAYER_PREF_USER_COIN);
@@ -133,6 +134,16 @@ public static partial class MainModel
     {
         SaveAllInfo();
         totalsChangedEvent.Raise();
+    }
+
+    /// <summary>A saved id that the catalogue lacks was damaged: nothing could be drawn wearing it.</summary>
+    private static int GetKnown(string key, int fallback, IEnumerable<int> known)
+    {
+        int value = Prefs.GetInt(key, fallback);
+        if (value == fallback || known.Contains(value))
+            return value;
+        Prefs.Store.ReportDamaged(key);
+        return fallback;
     }
 
     private static List<int> GetList(string key, string fallback) =>
