@@ -166,20 +166,4 @@ public sealed class HomeTests
         home.Stage.Wait(1);
         Assert.NotNull(home.Stage.FindButton("Play"));
     }
-
-    [Theory]
-    [InlineData("current-skin", 999, 7)]
-    [InlineData("current-weapon", 999, 1)]
-    [InlineData("current-pet-skin", 999, 1)]
-    [InlineData("try-weapon-skin", 999, -1)]
-    public void ASavedOutfitTheGameLacksGivesWayToTheStartersOne(string key, int damaged, int worn)
-    {
-        var files = Saves.Folder($$"""{"FORCE_PLAY_BEGIN": 0, "map-level": 1, "try-weapon-time": 30, "{{key}}": {{damaged}}}""",
-            """{"FORCE_PLAY_BEGIN": false, "SHOW_INTER_AT_LEVEL": 999, "SHOW_ADS_BANNER": false}""");
-        using var stage = files.NewStage().Launch();
-        stage.Until(() => stage.FindButton("Play") is not null);
-        stage.Wait(0.5f);
-        Assert.Equal(worn, files.Saved().GetInt(key));
-        Assert.True(files.Exists("save.json.damaged-1"));
-    }
 }

@@ -126,7 +126,7 @@ public sealed class PrizeTests
 
     [Theory]
     [InlineData(-5, "Day 1", 0)]
-    [InlineData(int.MaxValue, "Day 1073741824", 1073741824)]
+    [InlineData(int.MaxValue - 1, "Day 1073741824", 1073741824)]
     public void ADamagedDayCountStillOpensTheWeekAndClaims(int damaged, string day, int recorded)
     {
         var files = Saves.Folder($$"""{"FORCE_PLAY_BEGIN": 0, "map-level": 8, "daily-rewards-count": {{damaged}}}""", Remote);

@@ -16,12 +16,9 @@ public sealed class StoreConfig
 
     public List<CoinWeaponConfig> coin_weapons = [];
 
-    /// <summary>Every skin row, premium, coin and rescue, in that order.</summary>
-    public StoreRow[] AllSkins => [.. premium_skins, .. coin_skins, .. rescue_skins];
-
     internal void Check(Checker check, LevelConfig order, GameConfigObject games)
     {
-        var skins = AllSkins;
+        StoreRow[] skins = [.. premium_skins, .. coin_skins, .. rescue_skins];
         foreach (var (kind, rows) in new[] { ("skin", skins), ("weapon", [.. coin_weapons]) })
         {
             foreach (var row in rows)
