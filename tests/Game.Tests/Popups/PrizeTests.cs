@@ -124,6 +124,21 @@ public sealed class PrizeTests
         Assert.Equal(shown, Shown());
     }
 
+    [Theory]
+    [InlineData(-5, "Day 1", 0)]
+    [InlineData(int.MaxValue - 1, "Day 1073741824", 1073741824)]
+    public void ADamagedDayCountStillOpensTheWeekAndClaims(int damaged, string day, int recorded)
+    {
+        var files = Saves.Folder($$"""{"FORCE_PLAY_BEGIN": 0, "map-level": 8, "daily-rewards-count": {{damaged}}}""", Remote);
+        // The home screen opens it by itself.
+        using var stage = files.NewStage().Launch();
+        stage.Until(() => stage.FindButton("Claim") is not null);
+        Assert.Contains(day, stage.Texts);
+
+        stage.Click("Claim");
+        Assert.Equal(recorded, MainModel.dailyRewardCount);
+    }
+
     private static MemoryFiles Folder(string saved) => Saves.Folder($$"""{"FORCE_PLAY_BEGIN": 0, "map-level": 1, {{saved}}}""", Remote);
 
     private static Stage Open(MemoryFiles files, PopupType type) => files.OpenAtHome(type);

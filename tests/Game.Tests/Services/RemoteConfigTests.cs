@@ -30,6 +30,14 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
+    public void AChestRewardBelowNoughtKeepsItsDefaultSoThatClaimingNeverCosts()
+    {
+        using var stage = Saves.Folder(remote: """{"CHEST_REWARD": "-5000"}""").NewStage().Boot();
+        MainController.ClaimChestReward(3);
+        Assert.Equal((1000, 3000), (RemoteConfig.chestReward, MainModel.totalCoin));
+    }
+
+    [Fact]
     public void LevelsCanBeSubstitutedAndWeaponsOverriddenMemberByMember()
     {
         using var stage = Saves.Folder(remote: """

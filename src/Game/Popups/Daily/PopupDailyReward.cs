@@ -10,6 +10,12 @@ public sealed class PopupDailyReward : Popup
 
     private const int WeaponsDrawn = 2;
 
+    /// <summary>The count before the first claim.</summary>
+    private const int NoneClaimed = -1;
+
+    /// <summary>More days than any player will see, and few enough that the days of a week can still be counted.</summary>
+    private const int MostDays = int.MaxValue / 2;
+
     [Setting] private ItemDayReward[] m_days = [];
     [Setting] private Button m_buttonClaim = null!;
     [Setting] private Button m_buttonClaimX2 = null!;
@@ -20,6 +26,9 @@ public sealed class PopupDailyReward : Popup
     private ItemDayReward? m_itemReward;
 
     protected override PopupType Kind => PopupType.DailyReward;
+
+    /// <summary>The last day claimed, counted from 0. A damaged save's count is read as the nearest one that days can give.</summary>
+    private static int LastClaimed => Math.Clamp(MainModel.dailyRewardCount, NoneClaimed, MostDays);
 
     public void ClaimOnclick()
     {
@@ -55,7 +64,7 @@ public sealed class PopupDailyReward : Popup
 
     private void InitRewards()
     {
-        int totalDay = MainModel.dailyRewardCount + 1;
+        int totalDay = LastClaimed + 1;
         int weeksDone = totalDay / DaysInWeek;
         var rewards = ConfigLoader.instance.dailyReaward.GetWeekRewards(Math.Clamp(weeksDone + 1, 1, LastWeek))!.dayRewards;
         SetupWeaponPuzzle(totalDay);
@@ -69,7 +78,7 @@ public sealed class PopupDailyReward : Popup
     private void OnUpdateRewards()
     {
         bool due = MainModel.HasDailyReward();
-        m_count = MainModel.dailyRewardCount + (due ? 1 : 0);
+        m_count = LastClaimed + (due ? 1 : 0);
         int today = m_count % DaysInWeek;
         m_itemReward = due ? m_days[today] : null;
         for (int i = 0; i < m_days.Length; i++)

@@ -62,6 +62,9 @@ public sealed partial class RemoteConfig
 
     private static string m_interstitialTimes = "";
 
+    /// <summary>For a reward: one below nought would take coins away from whoever claims it.</summary>
+    private static long NotBelowNought(long value) => value >= 0 ? value : throw new OverflowException();
+
     /// <summary>Every key, with its present value as the default, in the order in which they are read.</summary>
     private static Key[] Keys() =>
     [
@@ -80,7 +83,7 @@ public sealed partial class RemoteConfig
         Number("SHOW_DAILY_REWARD", levelShowDailyReward, value => levelShowDailyReward = value),
         Flag("SHOW_AD_INTERS_FACEBOOK", showIntersNextLevel, value => showIntersNextLevel = value),
         Number("TIME_TRY_WEAPON", timeTryWeaponMax, value => timeTryWeaponMax = value),
-        Number("CHEST_REWARD", chestReward, value => chestReward = value),
+        Number("CHEST_REWARD", chestReward, value => chestReward = NotBelowNought(value)),
         List("LEVEL_TEST_LIST", ReadTestLevels),
         new(PacingKey, null, ReadPacing),
         Number("CHEST_HAVE_BEST_PRIZE", chestHaveBestPrize, value => chestHaveBestPrize = value),
