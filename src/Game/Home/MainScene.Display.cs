@@ -1,3 +1,5 @@
+using Velquar.Game.Popups.Pets;
+
 namespace Velquar.Game.Home;
 
 // Counters, badges, the sliding notice, and what the hero and his pet wear.
@@ -95,11 +97,6 @@ public sealed partial class MainScene
     {
         yield return Wait.For(Frames(PetDelayFrames));
         m_pet?.SetSkin($"{MainModel.currentPetSkin}");
-        m_pet?.Loop(MainModel.currentPetSkill switch
-        {
-            PetSkill.Heart => "fly_heart",
-            PetSkill.Magnet => "fly_magnet",
-            _ => "fly",
-        });
+        m_pet?.Loop(PetFigure.Flight(MainModel.currentPetSkill));
     }
 }

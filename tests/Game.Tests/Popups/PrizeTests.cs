@@ -103,6 +103,7 @@ public sealed class PrizeTests
     [InlineData(13, 0, "", 3, 2)]
     [InlineData(20, 3, "2,5", 4, 2)]
     [InlineData(18, 3, "9", 3, 1)]
+    [InlineData(18, 3, "", 3, 2)]
     public void RandomDaysDrawOnceAWeekAndShareALoneWeapon(int claimed, int drawnWeek, string drawn, int week, int weapons)
     {
         var files = Folder($"""

@@ -44,7 +44,9 @@ public sealed class PopupDailyReward : Popup
     private static void SetupWeaponPuzzle(int totalDay)
     {
         int week = totalDay / DaysInWeek + 1;
-        if (week < LastWeek || !MainModel.IsNextWeekDailyReward(week))
+
+        // A week whose draw was lost with a damaged save draws again, or its weapon days would have nothing to give.
+        if (week < LastWeek || (!MainModel.IsNextWeekDailyReward(week) && MainModel.randomWeaponDailyReward.Count > 0))
             return;
         MainModel.UpdateNewWeekDailyReward(week);
         for (int i = 0; i < WeaponsDrawn; i++)

@@ -18,7 +18,10 @@ public sealed class PopupUnlockSkin : Popup
     public void GetFreeOnclick()
     {
         if (m_skinId < 0)
+        {
+            Click();
             return;
+        }
         OfferVideo(() =>
         {
             MainController.BuyCoinSkin(0, m_skinId);

@@ -32,6 +32,7 @@ public sealed class TabStoreCoinWeapons : TabStore<CoinWeaponConfig, StoreCoinWe
     /// <summary>Takes a weapon whose pieces are complete.</summary>
     public void GetWeaponOnclick(StoreCoinWeaponItem item)
     {
+        Click();
         if (!item.IsCollection())
             return;
         item.GetCollection();
