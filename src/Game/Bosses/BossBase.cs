@@ -17,6 +17,12 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
 
     private const float StunnedDistance = 10;
 
+    /// <summary>The sideways push of a bump, for one physics step: his own run takes over again at once.</summary>
+    private const float BumpForce = 3000;
+
+    // Nearer than this, the hero counts as standing at its middle.
+    private const float BumpCentre = 0.00001f;
+
     // Half the hero's width and a step: how far from its body a checkpoint must be for him to come back in the clear.
     private const float ClearOfCheckpoint = 1;
 
@@ -251,6 +257,18 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
         effectStun?.SetActive(false);
         if (!IsHalted)
             then();
+    }
+
+    /// <summary>
+    /// The hero ran into its solid body, in whatever state it is, dying too: he is hurt, and pushed off sideways to the side
+    /// of it he is on. At its very middle, or right of it, is the right.
+    /// </summary>
+    public void Bump(Player hero, Vector2 bodyPosition)
+    {
+        GameController.UpdateHealth(-bossDamage);
+        var away = hero.controller.Position - bodyPosition;
+        bool right = away.Length() <= BumpCentre || away.X >= 0;
+        hero.controller.AddForce(new Vector2(right ? BumpForce : -BumpForce, 0));
     }
 
     /// <summary>Stops touching and being touched, and hides its body.</summary>

@@ -1,3 +1,4 @@
+using Velquar.Game.Bosses;
 using Velquar.Game.Bosses.Boss5;
 using Velquar.Game.Bosses.Projectiles;
 using Velquar.Game.Tests.Support;
@@ -58,17 +59,84 @@ public sealed class FoundryGunnerTests
         }
     }
 
-    [Fact]
-    public void ABumpHurtsTheHeroAndThrowsHimBack()
+    /// <summary>
+    /// The gunner and the mech, in both their forms, have one solid body with one bump: it hurts once and pushes the hero off,
+    /// before any fight has begun too.
+    /// </summary>
+    [Theory]
+    [InlineData("bosses/boss-5")]
+    [InlineData("bosses/boss-6")]
+    [InlineData("bosses/boss-6-challenge")]
+    public void ABumpHurtsTheHeroAndThrowsHimBack(string template)
     {
         using var room = new Room(Hall, save: """{"user-heart": 9}""");
-        var boss = room.Spawn("{use: bosses/boss-5, at: [8, 1]}");
+        var boss = room.Spawn($"{{use: {template}, at: [9, 1]}}");
         room.Stage.Step();
         room.Hold(Key.Right, () => MainModel.health < 100, 5);
+        float against = room.Hero.Position.X;
 
-        Assert.Equal(100 - boss.Get<ObjectBoss5>().bossDamage, MainModel.health);
+        Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
         room.Stage.Wait(0.2f);
-        Assert.True(room.Hero.Position.X < 5.5f, $"the hero stands at {room.Hero.Position.X}, against the gunner");
+        Assert.True(room.Hero.Position.X < against - 1, $"the hero stands at {room.Hero.Position.X}, bumped at {against}");
+        Assert.Equal(100 - boss.Get<BossBase>().bossDamage, MainModel.health);
+    }
+
+    /// <summary>Steady fire flinches the gunner and the mech once, through to the end of the flinch, and then again.</summary>
+    [Theory]
+    [InlineData("bosses/boss-5")]
+    [InlineData("bosses/boss-6")]
+    [InlineData("bosses/boss-6-challenge")]
+    public void AFlinchPlaysThroughUnderSteadyFire(string template)
+    {
+        using var room = new Room(Hall);
+        var boss = room.Spawn($"{{use: {template}, at: [{s_feet.X}, {s_feet.Y}]}}").Get<BossBase>();
+        room.Stage.Step();
+
+        // A challenge wave's figure shows only once its key has brought it in.
+        boss.spine.Entity.SetActive(true);
+        boss.Hurt(1);
+        var flinch = boss.spine.Current(1);
+        Assert.Equal("hit_mix", flinch?.Name);
+
+        room.Stage.Until(() =>
+        {
+            if (boss.spine.Current(1) is not { } now)
+                return true;
+            Assert.Same(flinch, now);
+            boss.Hurt(1);
+            return false;
+        }, 3, "waiting for the flinch to end");
+        boss.Hurt(1);
+        Assert.NotSame(flinch, boss.spine.Current(1));
+    }
+
+    /// <summary>
+    /// The floor sweep drags both aim points along the floor from three units in front of it to the wall ahead, at the
+    /// sweep's pace; they do not wait at the wall.
+    /// </summary>
+    [Fact]
+    public void AFloorSweepRunsItsAimPointsAlongTheFloorToTheWall()
+    {
+        using var room = new Room(Hall);
+        var boss = room.Spawn($"{{use: bosses/boss-5, at: [{s_feet.X}, {s_feet.Y}]}}");
+        room.Stage.Step();
+        var rig = boss.Get<ObjectBoss5Rig>();
+        rig.Face(1);
+        var aim = room.Level.FindChild("aim-right")!;
+        boss.Get<ObjectBoss5>().Run(rig.IFireAir(s_feet.Y));
+        room.Stage.Until(() => boss.Get<ObjectBoss5>().spine.Current()?.Name == ObjectBoss5Rig.ANIM_AIM_SHOT_LOOP, 5);
+
+        // From 14 to the wall at 21, seven units at ten a second.
+        var seen = new List<Vector2>();
+        room.Stage.Until(() =>
+        {
+            seen.Add(aim.Position);
+            return boss.Get<ObjectBoss5>().spine.Current()?.Name != ObjectBoss5Rig.ANIM_AIM_SHOT_LOOP;
+        }, 2);
+        Assert.InRange(seen[0].X, 13.5f, 15);
+        Assert.Contains(seen, point => point.X is > 16 and < 19);
+        Assert.InRange(seen[^1].X, 20, 21.5f);
+        Assert.All(seen, point => Assert.Equal(s_feet.Y, point.Y, 0.01f));
     }
 
     [Fact]

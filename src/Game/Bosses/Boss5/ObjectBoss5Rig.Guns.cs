@@ -102,10 +102,8 @@ public sealed partial class ObjectBoss5Rig
             : start + new Vector2(FloorSweepReach * f, 0);
         float gap = m_gunLeftHeadPos.X - m_gunRightHeadPos.X;
         float seconds = Vector2.Distance(start, end) / M_SPEED_ATTACK;
-        m_gunRightTarget.Position = start;
-        m_gunLeftTarget.Position = new Vector2(start.X + gap, lastY);
-        Sweep(m_gunRightTarget, m_aimBoneRight, [new Vector2(end.X - gap, lastY)], seconds);
-        Sweep(m_gunLeftTarget, m_aimBoneLeft, [end], seconds);
+        Sweep(m_gunRightTarget, m_aimBoneRight, [start, new Vector2(end.X - gap, lastY)], seconds);
+        Sweep(m_gunLeftTarget, m_aimBoneLeft, [new Vector2(start.X + gap, lastY), end], seconds);
         PlayFiring(ANIM_AIM_SHOT_LOOP, loop: true);
         yield return Wait.Seconds(seconds);
 
@@ -173,7 +171,7 @@ public sealed partial class ObjectBoss5Rig
     private float PlayFiring(string animation, bool loop) =>
         m_boss.spine.Play(animation, loop).OnEvent(OnFireEvent).Length;
 
-    // An aim point walks its path at a steady pace, and its gun follows it at every step.
+    // An aim point is put on the first point of its path and walks the rest at a steady pace; its gun follows it at every step.
     private static void Sweep(Entity target, Bone bone, Vector2[] path, float seconds)
     {
         target.KillTweens();

@@ -29,10 +29,9 @@ public sealed partial class ObjectBoss5Rig : Component
     /// <summary>It turns to the hero only once he is this far past its middle.</summary>
     private const float FacingMargin = 1;
     private const float GroundProbe = 0.1f;
-    private const float PushForce = 3000;
     private const float HitFade = 0.1f;
 
-    /// <summary>Damage to the hero from the trail and a bump.</summary>
+    /// <summary>Damage to the hero from the trail.</summary>
     private int Damage => m_boss.bossDamage;
 
     [Setting] private Body m_rigidbody = null!;
@@ -100,8 +99,16 @@ public sealed partial class ObjectBoss5Rig : Component
         Run(IShowTrail());
     }
 
-    /// <summary>A hit that got through: a flinch over whatever it is doing, which then fades.</summary>
-    public void ShowHit() => m_boss.spine.Play(ANIM_HIT_MIX, track: 1).OnComplete(() => m_boss.spine.FadeOut(1, HitFade));
+    /// <summary>
+    /// A hit that got through: a flinch over whatever it is doing, which then fades. Hits during a flinch add none: under
+    /// steady fire it would start afresh at every bullet and never be seen through.
+    /// </summary>
+    public void ShowHit()
+    {
+        if (m_boss.spine.Current(1)?.Name == ANIM_HIT_MIX)
+            return;
+        m_boss.spine.Play(ANIM_HIT_MIX, track: 1).OnComplete(() => m_boss.spine.FadeOut(1, HitFade));
+    }
 
     /// <summary>Whatever a cut-off move leaves behind: a body hung in the air, a marker, a siren, platforms it passes through.</summary>
     public void Tidy()
@@ -130,14 +137,10 @@ public sealed partial class ObjectBoss5Rig : Component
         m_baseScale = Entity.LocalScale;
     }
 
-    // A bump hurts in any state, while it dies too, and throws the hero off to the side he is on.
     protected override void OnCollisionEnter(Contact contact)
     {
-        if (contact.Other.AsPlayer() is not { } hero)
-            return;
-        GameController.UpdateHealth(-Damage);
-        var away = (hero.controller.Position - m_rigidbody.Position).Normalized();
-        hero.controller.AddForce(new Vector2(away.X >= 0 ? PushForce : -PushForce, 0));
+        if (contact.Other.AsPlayer() is { } hero)
+            m_boss.Bump(hero, m_rigidbody.Position);
     }
 
     protected override void OnCheck(Checker check)

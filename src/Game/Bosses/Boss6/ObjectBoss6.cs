@@ -15,7 +15,6 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
     private const float SpawnShootDistance = 100;
     private const float MegaPause = 0.2f;
     private const float EndOffset = 2;
-    private const float KnockSpeed = 7;
     private const float LandEarly = 0.3f;
 
     /// <summary>Damage that fills the meter; 0 or less is no meter and no chase.</summary>
@@ -129,15 +128,6 @@ public sealed class ObjectBoss6 : ObjectBoss, IMechPilot
     {
         EndChase();
         m_mech.StandDown();
-    }
-
-    // A dying mech still hurts by touch, and throws the hero off.
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.AsPlayer() is not { } hero || (IsHalted && !isDead))
-            return;
-        GameController.UpdateHealth(-bossDamage);
-        hero.controller.Throw(hero.Position.X >= Position.X ? KnockSpeed : -KnockSpeed);
     }
 
     protected override void OnCheck(Checker check)

@@ -44,6 +44,9 @@ public sealed class ObjectBoss6Mech : Component
     private const float GroundTolerance = 0.02f;
     private const float MovedTolerance = 0.0001f;
 
+    /// <summary>How far a bomb's burst is heard, in both forms: its landings carry less far as a challenge wave, its bombs do not.</summary>
+    private const float BombDistance = 50;
+
     [Setting] private float m_timeMoveNormal = 10;
     [Setting] private float m_timeMoveAngry = 5;
     [Setting] private float m_timeBoom = 0.2f;
@@ -123,13 +126,13 @@ public sealed class ObjectBoss6Mech : Component
 
     /// <summary>
     /// A hit got through: at or below the threshold it is overheated for good, and it flinches on the track above its moves,
-    /// in the air too when <paramref name="inFlight"/>.
+    /// in the air too when <paramref name="inFlight"/>. Hits during a flinch add none, or steady fire would keep restarting it.
     /// </summary>
     public void OnHurt(bool inFlight)
     {
         if (Overheated)
             Suffix = OVERHEATED;
-        if (inFlight || State != MechState.Fly)
+        if ((inFlight || State != MechState.Fly) && Boss.spine.Current(1)?.Name != HitMix)
             Boss.spine.Play(HitMix, track: 1);
     }
 
@@ -289,11 +292,19 @@ public sealed class ObjectBoss6Mech : Component
             GameController.UpdateHealth(-Boss.bossDamage);
     }
 
+    // Its body is solid in every state, dying too: a bump hurts and pushes the hero off. While his hurt lasts he passes
+    // through it, so one bump costs him once.
+    protected override void OnCollisionEnter(Contact contact)
+    {
+        if (contact.Other.AsPlayer() is { } hero)
+            Boss.Bump(hero, Position);
+    }
+
     /// <summary>A bomb has burst; heard from the boss.</summary>
     public void OnBoomBurst()
     {
         if (m_audioExplode is not null)
-            SoundManager.PlaySound3D(m_audioExplode, m_landingDistance, loop: false, Position);
+            SoundManager.PlaySound3D(m_audioExplode, BombDistance, loop: false, Position);
     }
 
     /// <summary>Faces the way it flies, and the player otherwise.</summary>
@@ -355,6 +366,8 @@ public sealed class ObjectBoss6Mech : Component
         }
         m_boss.spine.RequireBones(check, AimLeft, AimRight, GunRoot, GunRootRight);
         check.That(m_trailLeft.Children.Count >= 5 && m_trailRight.Children.Count >= 5, "each trail needs five segments");
+        check.That(Find<Collider>() is { IsTrigger: false } && Find<Body>() is { Kind: BodyKind.Kinematic },
+            "its body is solid and kinematic, for the hero to bump into while its moves carry it");
     }
 
     private IEnumerator<Wait> IFly()
