@@ -6,9 +6,6 @@ public sealed partial class DrawList
     public void Sprite(Sprite sprite, in Matrix3x2 matrix, Color color) =>
         Rectangle(sprite.Page, sprite.Layout.Ink, sprite.Layout.Uv, matrix, Pack(color));
 
-    /// <summary>Draws a sprite stretched over a local rectangle.</summary>
-    public void Quad(Sprite sprite, Bounds rect, in Matrix3x2 matrix, Color color) => Box(sprite, rect, matrix, color);
-
     /// <summary>Covers a local rectangle with a sprite, or with plain colour when there is none.</summary>
     /// <param name="pixelSize">The local size of one pixel of the sprite, for borders and tiles.</param>
     public void Box(Sprite? sprite, Bounds rect, in Matrix3x2 matrix, Color color, SpriteMode mode = SpriteMode.Stretched,

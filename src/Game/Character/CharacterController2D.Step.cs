@@ -39,9 +39,6 @@ public sealed partial class CharacterController2D
     /// <summary>He is gliding down from a high start.</summary>
     public bool IsFlying;
 
-    public bool isFalling;
-    public bool isGrounded;
-
     /// <summary>He is running into a wall.</summary>
     public bool m_isWalled;
 

@@ -8,7 +8,7 @@ namespace Velquar.Game.Vehicles;
 /// wheelie while airborne, and turns left and right into a drive speed for the wheels and a lead for the camera. It never
 /// pushes the bike along: <see cref="AutoMoveMoto"/> does that.
 /// </summary>
-public sealed class CharacterMoto2D : Component
+public sealed class CharacterMoto2D : Steering
 {
     public const float M_GROUNDED_RAY_CAST_DISTANCE = 0.1f;
     public const float M_MAX_VELOCITY = 1.0f;
@@ -26,13 +26,8 @@ public sealed class CharacterMoto2D : Component
     public readonly Signal jumpEvent = new();
     public readonly Signal<bool> groundEvent = new();
     public readonly Signal<float> driveEvent = new();
-    public readonly Signal<EDirection> faceChangeEvent = new();
 
-    public bool isGrounded;
-    public bool isFalling;
     public bool lockWheelie;
-
-    [Setting] private float m_maxForceVelocityY = 20;
 
     /// <summary>The camera's lead while right is held.</summary>
     [Setting] private float m_maxOffsetX = -1;
@@ -40,91 +35,24 @@ public sealed class CharacterMoto2D : Component
     /// <summary>The camera's lead otherwise, and at the start.</summary>
     [Setting] private float m_minOffsetX = 7.5f;
 
-    [Setting] private Animator m_animator = null!;
     [Setting] private Collider[] m_colliders = [];
-    [Setting] private Body m_rigidbody2D = null!;
     [Setting] private LayerMask m_groundLayer;
-    [Setting] private PhysicsMaterial m_friction0 = null!;
-    [Setting] private PhysicsMaterial m_friction1 = null!;
 
-    private EDirection m_moveInputValue;
     private float m_lastY;
     private float m_speed = M_BETWEEN_VELOCITY;
     private float m_offsetX;
-    private Routine? m_timerLockX;
     private Routine? m_timerLockWheelie;
-    private bool m_lockJump;
-    private bool m_stop;
-    private bool m_activeMoveInput;
-    private bool m_activeMoveLeft = true;
-    private bool m_activeMoveRight = true;
-    private bool m_activeLockX;
 
     /// <summary>Paces the wheels: 0.2 braking, 0.4 cruising, 1 urged on.</summary>
     public float DriveSpeed => m_speed;
 
-    /// <summary>How far ahead of the bike the camera looks.</summary>
-    public float CameraLead => m_offsetX;
-
-    public void ActiveMove()
-    {
-        if (!m_activeMoveInput)
-        {
-            m_rigidbody2D.Freeze = Freeze.Rotation;
-            m_rigidbody2D.Material = m_friction0;
-        }
-        m_activeMoveInput = true;
-    }
-
-    /// <summary>Pins the bike where it lands, once a resume has allowed it.</summary>
-    public void FreezeX()
-    {
-        if (!m_activeLockX)
-            return;
-        m_timerLockX?.Stop();
-        m_timerLockX = Run(IFreezeWhenGrounded());
-    }
-
-    public void LockInput()
-    {
-        StopListening(InputController.leftAction, OnMoveLeft);
-        StopListening(InputController.rightAction, OnMoveRight);
-        StopListening(InputController.jumpAction, OnJump);
-    }
-
-    public void UnLockInput()
-    {
-        LockInput();
-        Listen(InputController.leftAction, OnMoveLeft);
-        Listen(InputController.rightAction, OnMoveRight);
-        Listen(InputController.jumpAction, OnJump);
-    }
-
-    public void LockMove() => m_activeMoveLeft = m_activeMoveRight = false;
-
-    public void UnlockMove() => m_activeMoveLeft = m_activeMoveRight = true;
-
-    public void ActiveMoveLeft(bool active) => AllowMove(ref m_activeMoveLeft, active);
-
-    public void ActiveMoveRight(bool active) => AllowMove(ref m_activeMoveRight, active);
-
-    public void FakeMove(EDirection move)
-    {
-        m_activeMoveInput = true;
-        m_rigidbody2D.Material = m_friction0;
-        m_moveInputValue = move;
-        if (move != EDirection.None)
-            faceChangeEvent.Raise(move);
-    }
-
     protected override void OnCreate()
     {
+        // The bike is pinned where it lands only once a resume has allowed it.
+        m_activeLockX = false;
         m_lastY = m_rigidbody2D.Position.Y;
         m_offsetX = m_minOffsetX;
-        UnLockInput();
-        Listen(InputController.releaseMove, OnRelease);
-        Listen(GameController.stopPlayerEvent, OnStop);
-        Listen(GameController.resumePlayerEvent, OnResume);
+        base.OnCreate();
     }
 
     protected override void OnCheck(Checker check) => check.That(m_colliders.Length > 0, "needs a collider to find the ground with");
@@ -226,26 +154,13 @@ public sealed class CharacterMoto2D : Component
         m_offsetX += (lead - m_offsetX) * factor;
     }
 
-    private void OnMoveRight() => Move(EDirection.Right, m_activeMoveRight);
-
-    private void OnMoveLeft() => Move(EDirection.Left, m_activeMoveLeft);
-
-    private void Move(EDirection direction, bool allowed)
-    {
-        if (m_stop || !allowed)
-            return;
-        m_moveInputValue = direction;
-        faceChangeEvent.Raise(direction);
-        ActiveMove();
-    }
-
-    private void OnRelease()
+    protected override void OnReleaseMove()
     {
         if (!m_stop)
             m_moveInputValue = EDirection.None;
     }
 
-    private void OnJump(bool pressed)
+    protected override void OnJump(bool pressed)
     {
         if (m_stop || !pressed || !isGrounded || m_lockJump || m_animator.GetBool(MotoParam.IS_WHEELIE) || lockWheelie)
             return;
@@ -265,47 +180,9 @@ public sealed class CharacterMoto2D : Component
         jumpEvent.Raise();
     }
 
-    private void OnStop(bool isFinish)
-    {
-        if (isFinish)
-        {
-            m_rigidbody2D.VelocityX = 0;
-            return;
-        }
-        m_stop = true;
-        m_rigidbody2D.Simulated = false;
-        m_rigidbody2D.Velocity = Vector2.Zero;
-        m_rigidbody2D.AngularVelocity = 0;
-    }
-
-    private void OnResume()
-    {
-        m_stop = false;
-        m_rigidbody2D.Simulated = true;
-        m_lockJump = false;
-        m_activeLockX = true;
-        UnLockInput();
-    }
-
-    private void AllowMove(ref bool side, bool active)
-    {
-        side = active;
-        if (!active)
-            m_rigidbody2D.VelocityX = 0;
-    }
-
     private IEnumerator<Wait> ISetLockWheelie(bool locked)
     {
         yield return Wait.Frame;
         lockWheelie = locked;
-    }
-
-    private IEnumerator<Wait> IFreezeWhenGrounded()
-    {
-        while (!isGrounded)
-            yield return Wait.Frame;
-        if (!m_activeMoveInput)
-            m_rigidbody2D.Freeze = Freeze.XAndRotation;
-        m_timerLockX = null;
     }
 }

@@ -1,7 +1,5 @@
-using Velquar.Game.Character;
 using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.Monsters;
-using Velquar.Game.Monsters.Flyers;
 
 namespace Velquar.Game.Vehicles;
 
@@ -10,7 +8,7 @@ namespace Velquar.Game.Vehicles;
 /// speed while he aims and shoots, and lands him at the finish. His health is its health: at nought it goes down in flames and
 /// the level is lost. It speaks to the rest of the level through <see cref="HelicopterController"/> alone.
 /// </summary>
-public sealed partial class HelicopterPlayer : Component, ILevelKind
+public sealed partial class HelicopterPlayer : VehicleRun, ILevelKind
 {
     public const float MAX_WIDTH_PROGRESS = 3.90625f;
     public const string ANIM_IDLE_CLOSE = "fly_1";
@@ -39,17 +37,8 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
 
     public enum State { IdleClose, Open, IdleOpen, Close, Dead, Finish }
 
-    /// <summary>Units a second: sets the clock's start and the last leg to the finish.</summary>
-    [Setting] public float speed = 1;
-
-    /// <summary>Seconds that the flight along the path lasts.</summary>
-    [Setting] public float totalTime = 1;
-
     /// <summary>Seconds before take-off. Longer than two frames, or the door never opens.</summary>
     [Setting] private float m_timeDelay = 0.5f;
-
-    /// <summary>World points; the first is where it takes off to.</summary>
-    [Setting] private Vector2[] m_path = [];
 
     [Setting] private Entity m_localPlayerFinish = null!;
     [Setting] private Entity m_localPlayerBegin = null!;
@@ -72,20 +61,6 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
     public string LevelKind => "helicopter";
 
     public State CurrentState => m_state;
-
-    private float m_distance => FlightPath.LengthOf(m_path);
-
-    public IReadOnlyList<Vector2> GetPath() => m_path;
-
-    public void UpdatePath(Vector2 point, int index) => m_path[index] = point;
-
-    /// <summary>What the clock starts from.</summary>
-    public float GetTotalTime() => m_distance / speed;
-
-    /// <summary>How fast the path is flown.</summary>
-    public float GetSpeed() => m_distance / totalTime;
-
-    public float GetDistance() => m_distance;
 
     protected override void OnCreate()
     {
@@ -135,7 +110,6 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
         // The path is the level's to give.
         if (LevelRules.Around(this) is not null)
             check.That(m_path.Length > 0, "the path needs a first point, to take off to");
-        check.That(speed > 0 && totalTime > 0, "speed and totalTime must be above nought");
         check.That(totalTime < MaxFlightSeconds, $"the flight must take under {MaxFlightSeconds} s");
         check.That(m_timeDelay > IdleFrames * Time.FixedDelta, "timeDelay must outlast the first two frames, or the door never opens");
         check.That(m_skeleton.LengthOf(ANIM_OPEN) >= TakeOffSeconds, $"{ANIM_OPEN} must last {TakeOffSeconds} s at least");
@@ -148,7 +122,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
         Entity.KillTweens();
     }
 
-    private void OnInitUI() => HelicopterController.UpdateTimeUI(m_distance / speed);
+    private void OnInitUI() => HelicopterController.UpdateTimeUI(GetTotalTime());
 
     // Two frames, so that the figure has its first pose before anything is played over it.
     private IEnumerator<Wait> IIdle()
@@ -165,7 +139,7 @@ public sealed partial class HelicopterPlayer : Component, ILevelKind
         HelicopterController.Begin();
         var hero = m_player!;
         hero.Entity.MoveLocalXTo(m_localPlayerBegin.LocalPosition.X, BoardSeconds).After(BoardDelay).Eased(Ease.Linear)
-            .OnStart(() => hero.controller.FakeMove((int)EDirection.Right))
+            .OnStart(() => hero.controller.FakeMove(EDirection.Right))
             .OnComplete(() => Board(hero));
     }
 

@@ -1,5 +1,4 @@
 using Velquar.Game.LevelObjects.Rules;
-using Velquar.Game.Monsters.Flyers;
 
 namespace Velquar.Game.Vehicles;
 
@@ -8,22 +7,16 @@ namespace Velquar.Game.Vehicles;
 /// time while its own marker travels from the first point to the second; when the marker arrives the run is won. It also holds
 /// the camera's lead: eased in after the roll, then the bike's own, and frozen at the end. A fall stops it all.
 /// </summary>
-public sealed class ObjectActionMoto : Component, ILevelKind
+public sealed class ObjectActionMoto : VehicleRun, ILevelKind
 {
     private const int StartFrames = 3;
     private const float LeadInSeconds = 1;
     private const float FinishWheelieDelay = 0.3f;
     private const float FinishSpeedUp = 2;
 
-    [Setting] public float speed = 1;
-
-    /// <summary>Seconds for the run from the first path point to the second.</summary>
-    [Setting(Positive = true)] public float totalTime = 40;
-
     /// <summary>Seconds of the roll into view.</summary>
     [Setting] private float m_timeDelay = 2;
 
-    [Setting] private Vector2[] m_path = [];
     [Setting] private Ease m_ease = Ease.Linear;
 
     /// <summary>How far ahead of the rider the camera looks once the run is under way.</summary>
@@ -37,20 +30,6 @@ public sealed class ObjectActionMoto : Component, ILevelKind
 
     public string LevelKind => "moto";
 
-    /// <summary>The run's speed, in units a second.</summary>
-    public float RunSpeed => m_distance / totalTime;
-
-    private float m_distance => m_path.Length < 2 ? 0 : FlightPath.LengthOf(m_path);
-
-    public IReadOnlyList<Vector2> GetPath() => m_path;
-
-    public void UpdatePath(Vector2 point, int index) => m_path[index] = point;
-
-    public float GetTotalTime() => m_distance / speed;
-
-    public float GetSpeed() => m_distance / totalTime;
-
-    public float GetDistance() => m_distance;
 
     protected override void OnCreate()
     {
@@ -66,7 +45,6 @@ public sealed class ObjectActionMoto : Component, ILevelKind
     {
         if (LevelRules.Around(this) is not null)
             check.That(m_path.Length >= 2, "the run needs two path points at least: where it starts and where it ends");
-        check.That(speed > 0, "speed must be above nought");
     }
 
     protected override void OnDestroy() => m_sequence?.Kill();
@@ -86,7 +64,7 @@ public sealed class ObjectActionMoto : Component, ILevelKind
     private void StartGame(PlayerMoto rider, Entity bike)
     {
         rider.AutoMove.StopMove();
-        rider.AutoMove.m_velocityX = RunSpeed;
+        rider.AutoMove.m_velocityX = GetSpeed();
         Position = m_path[0];
         m_sequence = Tween.Sequence(this)
             .Then(bike.MoveXTo(m_path[0].X, m_timeDelay).Eased(m_ease).OnComplete(MotoController.Begin))
@@ -125,7 +103,7 @@ public sealed class ObjectActionMoto : Component, ILevelKind
         if (m_playerMoto is { } rider)
         {
             After(FinishWheelieDelay, rider.Wheelie);
-            rider.AutoMove.m_velocityX = FinishSpeedUp * RunSpeed;
+            rider.AutoMove.m_velocityX = FinishSpeedUp * GetSpeed();
         }
         m_lockOffsetCamera = true;
     }

@@ -1,4 +1,4 @@
-using Velquar.Workbench;
+using Velquar.Workbench.Pictures;
 
 namespace Velquar.Engine.Tests.Drawing;
 

@@ -1,6 +1,6 @@
 using Velquar.Packer;
 using Velquar.Packer.Art;
-using Velquar.Workbench;
+using Velquar.Workbench.Pictures;
 
 namespace Velquar.Engine.Tests.Drawing;
 

@@ -1,3 +1,5 @@
+using Velquar.Game.Tests.Support;
+
 namespace Velquar.Game.Tests.Bosses;
 
 public sealed class ArenaRulesTests
@@ -17,13 +19,8 @@ public sealed class ArenaRulesTests
     [InlineData(Sky + Floor + "\n  ##################", "things: [{use: cameras/view, name: view, at: [9, 1]}]", "a summoner")]
     public void TheBuildRefusesAnArenaThatCannotHoldTheGunner(string grid, string things, string? problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel("meadow-boss_1", $"use: levels/arena\nlegend: {{{Boss}}}\ngrid: |\n  {grid}\n{things}");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
-
-        Assert.Equal(problem is null, check.Problems.Count == 0);
-        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+        var problems = LevelProblems.Of("meadow-boss_1", $"use: levels/arena\nlegend: {{{Boss}}}\ngrid: |\n  {grid}\n{things}");
+        LevelProblems.AssertEachSays(problems, problem);
     }
 
     [Theory]
@@ -31,10 +28,9 @@ public sealed class ArenaRulesTests
     [InlineData("gone", "raises the key 'down'")]
     public void ACutSceneMayWaitForTheBossToFall(string raised, string? problem)
     {
-        using var stage = new Stage();
         const string actor = "{use: cutscenes/actor, at: [14, 1], ObjectActions: {triggerKey: down}, Timeline: {script: {length: 1, main: {call: 1=OnFinish}}}}";
         string boss = "{use: bosses/boss-1, ObjectBoss1: {virtualCamera: /view, keyExecute: " + raised + "}}";
-        stage.DefineLevel("meadow-boss_1", $$"""
+        var problems = LevelProblems.Of("meadow-boss_1", $$"""
             use: levels/arena
             legend:
               X: {{boss}}
@@ -43,10 +39,6 @@ public sealed class ArenaRulesTests
               ##################
             things: [{use: cameras/view, name: view, at: [9, 1]}, {use: bosses/summoner, at: [5, 1]}, {{actor}}]
             """);
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-boss_1")));
-
-        Assert.Equal(problem is null, check.Problems.Count == 0);
-        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+        LevelProblems.AssertEachSays(problems, problem);
     }
 }

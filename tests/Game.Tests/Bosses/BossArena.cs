@@ -84,6 +84,22 @@ internal sealed class BossArena : IDisposable
         Stage.Until(() => ResetAt is not null, 15, "waiting for the revival");
     }
 
+    /// <summary>A challenge boss stays hidden until its key is raised: this gives it time to come too soon.</summary>
+    public void AssertWaitingForItsKey()
+    {
+        Stage.Wait(3);
+        Assert.Null(ReleasedAt);
+        Assert.False(Boss.spine.Entity.IsActiveSelf);
+    }
+
+    /// <summary>Waits for the boss to be stunned, with its stars and its sound.</summary>
+    public void AssertStunnedWithin(float timeout)
+    {
+        var stars = Boss.effectStun!;
+        Stage.Until(() => stars.IsActiveSelf, timeout, "waiting for the stun");
+        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, Stage.Sounds);
+    }
+
     /// <summary>The attacks that began in a span of game time, each with how long it takes at the speed it was played.</summary>
     public List<(string Name, float Length, float At)> MovesBetween(float from, float to) => m_moves
         .Where(move => move.At >= from && move.At < to)

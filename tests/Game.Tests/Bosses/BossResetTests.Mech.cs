@@ -3,16 +3,10 @@ namespace Velquar.Game.Tests.Bosses;
 public sealed partial class BossResetTests
 {
     /// <summary>The mech's take-offs and volleys, which always play to their end in one cycle.</summary>
-    internal static readonly string[] MechMoves =
+    private static readonly string[] MechMoves =
     [
         "tranf_1", "fly_tranf", "shoot_L", "shoot_R", "shoot_L_R", "shoot_L_overheated", "shoot_R_overheated", "shoot_L_R_overheated",
     ];
-
-    /// <summary>
-    /// The mech lands where the hero revives, and its bombs fall all over the room: he is kept from harm but for the death
-    /// that the test deals him, so that the boss is watched through whole moves.
-    /// </summary>
-    private static void Immortal(bool on) => MainModel.immortalRevivalChallenge = on;
 
     /// <summary>A course and what follows its landing takes the mech a while: long enough for three of its moves.</summary>
     private const float MechWatch = 24;
@@ -22,54 +16,18 @@ public sealed partial class BossResetTests
     /// bombs, the landing and its summons; overheated, the short course, the trails and the volley; with a full meter, the
     /// run to the end of the course, the chase and its volley.
     /// </summary>
-    public static TheoryData<Phase, float> MechMoments => new()
-    {
-        { Phase.Normal, 0.5f }, { Phase.Normal, 2.6f }, { Phase.Normal, 6f }, { Phase.Normal, 13.8f }, { Phase.Normal, 15f },
-        { Phase.Angry, 1f }, { Phase.Angry, 5f }, { Phase.Angry, 9.6f }, { Phase.Angry, 11f }, { Phase.Angry, 14f },
-        { Phase.FullMeter, 8f }, { Phase.FullMeter, 13.8f }, { Phase.FullMeter, 15f }, { Phase.FullMeter, 18f },
-    };
-
-    [Theory]
-    [MemberData(nameof(MechMoments))]
-    public void AfterTheMechKillsTheHeroOneCycleRunsAndItStillDies(Phase phase, float moment)
-    {
-        using var arena = new BossArena(MechTests.Mech(phase == Phase.Angry ? MechTests.NoMeter : ""), moves: MechMoves);
-        arena.Fight();
-        arena.TouchCheckpoint();
-        if (phase == Phase.Angry)
-            arena.Boss.Hurt(arena.Boss.health * 3 / 4);
-        else if (phase == Phase.FullMeter)
-            arena.Boss.Hurt(MechTests.Meter);
-        Immortal(true);
-        arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
-        Immortal(false);
-
-        AssertOneCycleAfterRevival(arena, MechWatch, () => Immortal(true));
-    }
+    private static readonly (Phase, float)[] s_mechMoments =
+    [
+        (Phase.Normal, 0.5f), (Phase.Normal, 2.6f), (Phase.Normal, 6f), (Phase.Normal, 13.8f), (Phase.Normal, 15f),
+        (Phase.Angry, 1f), (Phase.Angry, 5f), (Phase.Angry, 9.6f), (Phase.Angry, 11f), (Phase.Angry, 14f),
+        (Phase.FullMeter, 8f), (Phase.FullMeter, 13.8f), (Phase.FullMeter, 15f), (Phase.FullMeter, 18f),
+    ];
 
     /// <summary>The challenge mech: its first wait, a course, the stun after it, and overheated its volley and stun.</summary>
-    [Theory]
-    [InlineData(false, 0.5f)]
-    [InlineData(false, 6f)]
-    [InlineData(false, 14f)]
-    [InlineData(true, 4f)]
-    [InlineData(true, 10.5f)]
-    [InlineData(true, 14f)]
-    public void AfterTheChallengeMechKillsTheHeroOneCycleRunsAndItStillDies(bool overheated, float moment)
-    {
-        using var arena = new BossArena(MechTests.ChallengeMech, moves: MechMoves);
-        arena.Stage.Wait(2.5f);
-        GameController.DoTrigger("boss", true);
-        arena.Fight();
-        arena.TouchCheckpoint();
-        if (overheated)
-            arena.Boss.Hurt(arena.Boss.health * 3 / 4);
-        Immortal(true);
-        arena.Stage.Wait(Math.Max(0, moment - (Time.Now - arena.ReleasedAt!.Value)));
-        Immortal(false);
-
-        AssertOneCycleAfterRevival(arena, MechWatch, () => Immortal(true));
-    }
+    private static readonly (Phase, float)[] s_challengeMechMoments =
+    [
+        (Phase.Normal, 0.5f), (Phase.Normal, 6f), (Phase.Normal, 14f), (Phase.Angry, 4f), (Phase.Angry, 10.5f), (Phase.Angry, 14f),
+    ];
 
     [Fact]
     public void ARevivalDoesNotBringAMechKilledInFlightBack()

@@ -155,37 +155,16 @@ public sealed class FoundryGunnerTests
     }
 
     [Fact]
-    public void WithItsMeterFullItShrugsOffHitsWhileRocketsRain()
-    {
-        using var arena = new BossArena(BossArena.Foundry(", powerAngry: 100"));
-        arena.Fight();
-        arena.Boss.Hurt(100);
-        arena.Stage.Until(() => Scene.Find<Afterimage>()!.Emitting, 10);
-        float before = arena.Boss.remainHp;
-        arena.Boss.Hurt(50);
-        Assert.Equal(before, arena.Boss.remainHp);
-
-        arena.Stage.Until(() => Scene.Find<ObjectBossBulletRocket>() is not null, 4);
-        arena.Stage.Until(() => !Scene.Find<Afterimage>()!.Emitting, 8);
-        arena.Boss.Hurt(50);
-        Assert.True(arena.Boss.remainHp < before);
-    }
-
-    [Fact]
     public void TheChallengeGunnerStartsOnItsKeySweepsIsStunnedAndDies()
     {
         using var arena = new BossArena(BossArena.ChallengeFoundry);
         GameController.DoTrigger("wave", true);
-        arena.Stage.Wait(3);
-        Assert.Null(arena.ReleasedAt);
-        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+        arena.AssertWaitingForItsKey();
 
         GameController.DoTrigger("boss", true);
-        var stars = arena.Boss.effectStun!;
-        arena.Stage.Until(() => stars.IsActiveSelf, 20);
+        arena.AssertStunnedWithin(20);
         Assert.Single(arena.MovesBetween(0, Time.Now), move => move.Name == "ready_attack");
         Assert.DoesNotContain(arena.MovesBetween(0, Time.Now), move => move.Name == "at1_jump1");
-        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
 
         // A hit while stunned counts in full.
         float before = arena.Boss.remainHp;

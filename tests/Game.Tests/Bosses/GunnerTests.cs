@@ -1,4 +1,3 @@
-using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses;
 using Velquar.Game.Bosses.Boss1;
 using Velquar.Game.Bosses.Projectiles;
@@ -68,10 +67,13 @@ public sealed class GunnerTests
         Assert.Equal(1, Time.Scale);
     }
 
-    [Fact]
-    public void TheGrowlShrugsOffHitsAndLobsShells()
+    /// <summary>With its meter full a gunner growls: the gunner lobs shells, the foundry's rains rockets.</summary>
+    [Theory]
+    [InlineData("gunner")]
+    [InlineData("foundry")]
+    public void WithItsMeterFullAGunnerShrugsOffHitsUntilItsShotsHaveComeDown(string boss)
     {
-        using var arena = new BossArena(BossArena.Gunner(", power: 100"));
+        using var arena = new BossArena(boss == "gunner" ? BossArena.Gunner(", power: 100") : BossArena.Foundry(", powerAngry: 100"));
         arena.Fight();
         arena.Boss.Hurt(100);
         arena.Stage.Until(() => Scene.Find<Afterimage>()!.Emitting, 10);
@@ -79,7 +81,10 @@ public sealed class GunnerTests
         arena.Boss.Hurt(50);
         Assert.Equal(before, arena.Boss.remainHp);
 
-        arena.Stage.Until(() => Scene.Find<ObjectBulletParabol>() is not null, 8);
+        Func<bool> shotsSeen = boss == "gunner"
+            ? () => Scene.Find<ObjectBulletParabol>() is not null
+            : () => Scene.Find<ObjectBossBulletRocket>() is not null;
+        arena.Stage.Until(shotsSeen, boss == "gunner" ? 8 : 4);
         arena.Stage.Until(() => !Scene.Find<Afterimage>()!.Emitting, 8);
         arena.Boss.Hurt(50);
         Assert.True(arena.Boss.remainHp < before);
@@ -109,19 +114,15 @@ public sealed class GunnerTests
     {
         using var arena = new BossArena(BossArena.ChallengeGunner);
         GameController.DoTrigger("wave", true);
-        arena.Stage.Wait(3);
-        Assert.Null(arena.ReleasedAt);
-        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+        arena.AssertWaitingForItsKey();
 
         // Raised off, the key plays the entrance, but the fight waits for it to be raised on.
         GameController.DoTrigger("boss", false);
         arena.Fight(5);
         Assert.Empty(arena.MovesBetween(0, Time.Now));
         GameController.DoTrigger("boss", true);
-        var stars = arena.Boss.effectStun!;
-        arena.Stage.Until(() => stars.IsActiveSelf, 16);
+        arena.AssertStunnedWithin(16);
         Assert.Equal(3, arena.MovesBetween(0, Time.Now).Count(move => move.Name == "attack_3_1"));
-        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
 
         Assert.True(arena.Kill());
         Assert.Equal(1, Time.Scale);

@@ -1,4 +1,3 @@
-using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses.Boss6;
 
 namespace Velquar.Game.Tests.Bosses;

@@ -1,4 +1,3 @@
-using Velquar.Game.Tests.Support;
 using Velquar.Game.Bosses;
 
 namespace Velquar.Game.Tests.Bosses;
@@ -11,16 +10,12 @@ public sealed class PounderAndGiantTests
     public void AChallengeFormStartsOnItsKeyIsStunnedAfterItsAttacksAndDies(string boss, string first)
     {
         using var arena = new BossArena(boss);
-        arena.Stage.Wait(3);
-        Assert.Null(arena.ReleasedAt);
-        Assert.False(arena.Boss.spine.Entity.IsActiveSelf);
+        arena.AssertWaitingForItsKey();
 
         GameController.DoTrigger("boss", true);
         arena.Fight();
-        var stars = arena.Boss.effectStun!;
-        arena.Stage.Until(() => stars.IsActiveSelf, 15);
+        arena.AssertStunnedWithin(15);
         Assert.Equal(first, arena.MovesBetween(arena.ReleasedAt!.Value, Time.Now)[0].Name);
-        Assert.Contains(GameConstant.AUDIO_BOSS_STUN, arena.Stage.Sounds);
         Assert.Equal("stun", arena.Boss.spine.Current()!.Name);
 
         Assert.True(arena.Kill());

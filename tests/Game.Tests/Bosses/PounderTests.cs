@@ -1,4 +1,3 @@
-using Velquar.Game.Bosses;
 using Velquar.Game.Foundation.Components;
 using Velquar.Game.Bosses.Boss2;
 using Velquar.Game.Bosses.Projectiles;

@@ -25,8 +25,7 @@ public sealed class LevelRulesTests
     {
         var problems = LevelProblems.Of(name, $"grid: |\n  {road}\n  ####\n{more}");
 
-        Assert.Equal(problem is null, problems.Count == 0);
-        Assert.All(problems, found => Assert.Contains(problem!, found));
+        LevelProblems.AssertEachSays(problems, problem);
     }
 
     [Theory]
@@ -48,13 +47,10 @@ public sealed class LevelRulesTests
     [InlineData("{use: platforms/trolley, at: [3, 1], ObjectCar: {endPoint: [2, 0]}}", "shorter than its trolley")]
     public void TheBuildRefusesAMechanismThatWouldBreak(string thing, string problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel("meadow-9", $"grid: |\n  @*......\n  ########\nthings: [{Trigger}, {thing}]");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+        var problems = LevelProblems.Of("meadow-9", $"grid: |\n  @*......\n  ########\nthings: [{Trigger}, {thing}]");
 
         // The file and line, and which thing it is.
-        var found = Assert.Single(check.Problems);
+        var found = Assert.Single(problems);
         Assert.Matches(@"^meadow-9:4: (\w+ on )?level-meadow-9/[\w-]+: ", found);
         Assert.Contains(problem, found);
     }

@@ -131,8 +131,7 @@ public sealed class CutSceneTests
         string scene = $"{{use: cutscenes/actor, name: scene, at: [2, 1], Timeline: {{script: {{length: 1, main: {{call: 1=OnFinish}}}}}}, {more}}}";
         var problems = LevelProblems.Of("meadow-9", $"grid: |\n  @*..\n  ####\nthings: [{scene.Replace(", }", "}")}]");
 
-        Assert.Equal(problem is null, problems.Count == 0);
-        Assert.All(problems, found => Assert.Contains(problem!, found));
+        LevelProblems.AssertEachSays(problems, problem);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Velquar.Game.LevelObjects.Pickups;
+using Velquar.Game.Tests.Support;
 using Velquar.Game.LevelPlay.Effects;
 using Velquar.Game.Monsters;
 using Velquar.Game.Monsters.Flyers;
@@ -300,12 +300,9 @@ public sealed class FlyerTests
     [InlineData("{use: monsters/summoner, ObjectMonsterSummon: {scale: 0}}", "ObjectMonsterSummon", "'scale' must be above 0")]
     public void TheBuildRefusesAFlyerOrSummonerThatWouldBreak(string thing, string component, string problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel("meadow-9", $"grid: |\n  @*M.\n  ####\nlegend: {{M: {thing}}}");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
+        var problems = LevelProblems.Of("meadow-9", $"grid: |\n  @*M.\n  ####\nlegend: {{M: {thing}}}");
 
-        Assert.Contains(check.Problems, found => found.Contains(component) && found.Contains(problem));
+        Assert.Contains(problems, found => found.Contains(component) && found.Contains(problem));
     }
 
     private static Room Arena() => new("""

@@ -1,3 +1,5 @@
+using Velquar.Game.Tests.Support;
+
 namespace Velquar.Game.Tests.Monsters;
 
 public sealed class ShooterCheckTests
@@ -14,12 +16,7 @@ public sealed class ShooterCheckTests
     [InlineData("{use: monsters/gun-soldier, ObjectStick2: {bullet: body}}", "bullet to fire")]
     public void TheBuildRefusesAShooterThatCouldNotWork(string thing, string? problem)
     {
-        using var stage = new Stage();
-        stage.DefineLevel("meadow-9", $"legend: {{X: {thing}}}\ngrid: |\n  @*..X.\n  ######\n");
-        var check = new Checker();
-        check.Check(Content.Load<Template>(LevelConfig.LevelKey("meadow-9")));
-
-        Assert.Equal(problem is null, check.Problems.Count == 0);
-        Assert.All(check.Problems, found => Assert.Contains(problem!, found));
+        var problems = LevelProblems.Of("meadow-9", $"legend: {{X: {thing}}}\ngrid: |\n  @*..X.\n  ######\n");
+        LevelProblems.AssertEachSays(problems, problem);
     }
 }

@@ -1,4 +1,3 @@
-using Velquar.Game.Monsters;
 using Velquar.Game.Monsters.Shots;
 using Velquar.Game.Monsters.Soldiers;
 

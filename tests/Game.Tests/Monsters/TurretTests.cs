@@ -1,4 +1,3 @@
-using Velquar.Game.Monsters;
 using Velquar.Game.Monsters.AddOns;
 using Velquar.Game.Monsters.Shooters;
 using Velquar.Game.Monsters.Shots;

@@ -1,4 +1,3 @@
-using Velquar.Game.Foundation.Model;
 using Velquar.Workbench.Scenarios;
 
 namespace Velquar.Game.Tests.Scenarios;

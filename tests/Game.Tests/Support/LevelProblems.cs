@@ -11,4 +11,11 @@ internal static class LevelProblems
         check.Check(Content.Load<Template>(LevelConfig.LevelKey(name)));
         return check.Problems;
     }
+
+    /// <summary>That a level is sound when no problem is expected, and otherwise that every problem found says it.</summary>
+    public static void AssertEachSays(IReadOnlyList<string> problems, string? problem)
+    {
+        Assert.Equal(problem is null, problems.Count == 0);
+        Assert.All(problems, found => Assert.Contains(problem!, found));
+    }
 }

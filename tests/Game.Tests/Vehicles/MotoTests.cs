@@ -239,7 +239,7 @@ public sealed class MotoTests
         });
         run.PlayRoute();
 
-        float pace = Scene.Find<ObjectActionMoto>()!.RunSpeed;
+        float pace = Scene.Find<ObjectActionMoto>()!.GetSpeed();
         Assert.True(ridden.Count > 600, $"{ridden.Count} steps of the run were seen");
         // Over a quarter of a second at a time, so that one frame's share of physics steps does not count.
         for (int from = 0, to = 0; to < ridden.Count; to++)

@@ -1,5 +1,5 @@
 using Velquar.Room;
-using Velquar.Workbench;
+using Velquar.Workbench.Pictures;
 
 namespace Velquar.Game.Tests.Window;
 

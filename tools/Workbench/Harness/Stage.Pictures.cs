@@ -1,4 +1,5 @@
 using Velquar.Desktop.Window;
+using Velquar.Workbench.Pictures;
 
 namespace Velquar.Workbench.Harness;
 

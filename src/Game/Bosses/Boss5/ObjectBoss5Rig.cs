@@ -1,5 +1,3 @@
-using Velquar.Game.Monsters.Shots;
-
 namespace Velquar.Game.Bosses.Boss5;
 
 /// <summary>What the foundry's gunner is doing. Its per-frame step, its hits and a revival all depend on it.</summary>

@@ -115,8 +115,6 @@ public sealed class ObjectBoss6Mech : Component
 
     public bool FacingRight => Entity.LocalScale.X > 0;
 
-    public LayerMask GroundLayer => m_groundLayer;
-
     private float FloorY { get; set; }
 
     private BossBase Boss => m_boss;

@@ -1,4 +1,3 @@
-using Velquar.Game.Character;
 using Velquar.Game.LevelObjects.Rules;
 
 namespace Velquar.Game.LevelObjects.Goals;

@@ -1,4 +1,3 @@
-using Velquar.Game.Character;
 using Velquar.Game.LevelObjects.Rules;
 using Velquar.Game.LevelObjects.Switches;
 

@@ -1,5 +1,3 @@
-using Velquar.Game.Character;
-
 namespace Velquar.Game.LevelObjects.Pickups;
 
 /// <summary>A key to the treasure room, kept if the level is won.</summary>

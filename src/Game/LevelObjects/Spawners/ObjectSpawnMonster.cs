@@ -1,5 +1,4 @@
 using Velquar.Game.LevelObjects.Rules;
-using Velquar.Game.Monsters;
 
 namespace Velquar.Game.LevelObjects.Spawners;
 

@@ -1,6 +1,5 @@
 using Velquar.Game.LevelObjects.Pickups;
 using Velquar.Game.LevelObjects.Rules;
-using Velquar.Game.LevelPlay.Scenes;
 
 namespace Velquar.Game.LevelObjects.Switches;
 

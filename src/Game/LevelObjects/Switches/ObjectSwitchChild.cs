@@ -1,5 +1,3 @@
-using Velquar.Game.Character;
-
 namespace Velquar.Game.LevelObjects.Switches;
 
 /// <summary>A lever's handle, which carries the player while he touches it.</summary>

@@ -32,21 +32,9 @@ public static class HelicopterController
 
     public static void HandTutorialUI(bool active) => onHandTutorialUIEvent.Raise(active);
 
-    public static void Finish()
-    {
-        KillAllMonsterAndBullet();
-        onFinishEvent.Raise();
-    }
+    public static void Finish() => VehicleSweep.Finish(onKillMonsterEvent, onKillBulletEvent, onFinishEvent);
 
-    public static void KillAllMonsterAndBullet()
-    {
-        onKillMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void KillAllMonsterAndBullet() => VehicleSweep.Raise(onKillMonsterEvent, onKillBulletEvent);
 
-    public static void StopAllMonster()
-    {
-        onStopAllMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void StopAllMonster() => VehicleSweep.Raise(onStopAllMonsterEvent, onKillBulletEvent);
 }

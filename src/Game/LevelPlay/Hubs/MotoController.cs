@@ -25,21 +25,9 @@ public static class MotoController
 
     public static void DistanceCamera(float offsetX) => onDistanceCameraEvent.Raise(offsetX);
 
-    public static void Finish()
-    {
-        KillAllMonsterAndBullet();
-        onFinishEvent.Raise();
-    }
+    public static void Finish() => VehicleSweep.Finish(onKillMonsterEvent, onKillBulletEvent, onFinishEvent);
 
-    public static void KillAllMonsterAndBullet()
-    {
-        onKillMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void KillAllMonsterAndBullet() => VehicleSweep.Raise(onKillMonsterEvent, onKillBulletEvent);
 
-    public static void StopAllMonster()
-    {
-        onStopAllMonsterEvent.Raise();
-        onKillBulletEvent.Raise();
-    }
+    public static void StopAllMonster() => VehicleSweep.Raise(onStopAllMonsterEvent, onKillBulletEvent);
 }

@@ -17,10 +17,6 @@ public sealed class PanelSpin : SpinPanel
     /// <summary>One a sector, each with an <see cref="ItemSpin"/>.</summary>
     [Setting] private Collider[] m_rewards = [];
 
-    [Setting] private Label m_textResult = null!;
-    [Setting] private Entity m_buttonX2Reward = null!;
-    [Setting] private Entity m_buttonNoThanks = null!;
-    [Setting] private PieceCollector m_pieceWeapon = null!;
     [Setting] private Label m_textCoin = null!;
     [Setting] private Label m_textHeart = null!;
 
@@ -33,6 +29,8 @@ public sealed class PanelSpin : SpinPanel
 
     protected override bool RealTime => true;
 
+    protected override Action DoubledTracker => TrackingManager.WatchAdLuckySpinX2InGame;
+
     public void SpinOnclick()
     {
         Click();
@@ -42,22 +40,6 @@ public sealed class PanelSpin : SpinPanel
         m_paidByVideo = false;
         Spin();
         TrackingManager.FreeSpinInGame();
-    }
-
-    public void GotOnclick()
-    {
-        Click();
-        Collect(1);
-    }
-
-    public void X2RewardOnclick()
-    {
-        Click();
-        AdsManager.api.ShowVideoReward(() =>
-        {
-            Collect(2);
-            TrackingManager.WatchAdLuckySpinX2InGame();
-        });
     }
 
     /// <summary>Called by the closing clip at its end.</summary>
@@ -146,27 +128,16 @@ public sealed class PanelSpin : SpinPanel
         m_textResult.Text = $"X{reward.pieceWeapon}";
     }
 
-    private void Collect(int ratio)
+    protected override void Collect(int ratio)
     {
         if (m_reward is not { } reward)
             return;
         m_reward = null;
         Clips.Play(CompleteClip, realTime: true);
         ShowSpinButton();
-        Run(CollectPieceWeapon(reward.config, ratio * reward.pieceWeapon));
-    }
-
-    private IEnumerator<Wait> CollectPieceWeapon(int weapon, int pieces)
-    {
-        if (pieces <= 0)
-            yield break;
-        m_buttonNoThanks.SetActive(false);
-        m_buttonX2Reward.SetActive(false);
-        m_pieceWeapon.Collect(weapon, pieces);
-        yield return Wait.Until(() => !m_pieceWeapon.IsShowing);
-        m_pieceWeapon.Entity.SetActive(false);
-        m_result.SetActive(false);
-        m_buttonBack.SetActive(true);
+        int pieces = ratio * reward.pieceWeapon;
+        if (pieces > 0)
+            Run(CollectPieceWeapon(reward.config, pieces));
     }
 
     private void SettlePrize()

@@ -1,5 +1,3 @@
-using Velquar.Game.Monsters.Summoners;
-
 namespace Velquar.Game.Monsters.AddOns;
 
 /// <summary>
@@ -16,16 +14,10 @@ public static class MonsterCopies
     {
         var copy = monster.Spawn(monster.Parent);
 
-        // Either add-on may be missing: a summoner need not split, nor a splitter summon.
-        if (copy.Find<ObjectMonsterSummon>() is { } summon)
+        foreach (var copier in copy.Components.OfType<MonsterCopier>().ToList())
         {
-            summon.stop = true;
-            summon.Remove();
-        }
-        if (copy.Find<MonsterRebornExtension>() is { } rebirth)
-        {
-            rebirth.stop = true;
-            rebirth.Remove();
+            copier.stop = true;
+            copier.Remove();
         }
         copy.Find<ObjectBase>()?.Enabled = true;
         copy.Send("InitScale", scale);

@@ -1,18 +1,8 @@
 namespace Velquar.Game.Monsters.AddOns;
 
-/// <summary>Splits its monster into smaller, weaker copies once it has died.</summary>
-public sealed class MonsterRebornExtension : Component
+/// <summary>Splits its monster into <c>quantity</c> smaller, weaker copies once it has died.</summary>
+public sealed class MonsterRebornExtension : MonsterCopier
 {
-    /// <summary>When set, nothing is released.</summary>
-    public bool stop;
-
-    [Setting] private int m_quantity;
-    [Setting(Positive = true)] private float m_scale = 0.5f;
-
-    /// <summary>A copy's share of the monster's health and touch damage.</summary>
-    [Setting(Positive = true)] private float m_powerRatio = 0.5f;
-    [Setting] private string m_rebornAnimation = "";
-
     private readonly List<Entity> m_monsters = [];
 
     protected override void OnCreate() => Listen(GameController.quitEvent, _ => stop = true);
@@ -35,13 +25,6 @@ public sealed class MonsterRebornExtension : Component
         if (stop || Entity.Parent is not { IsDoomed: false } || Find<ObjectBase>() is not { isDead: true } monster)
             return;
         CoroutineHelper.NewCoroutine(IReborn(Position, m_monsters, m_rebornAnimation, monster.baseSpineScale ?? Vector2.One));
-    }
-
-    protected override void OnCheck(Checker check)
-    {
-        check.That(Find<ObjectBase>() is not null, "needs a monster beside it");
-        if (m_rebornAnimation.Length > 0)
-            Find<ObjectBase>()?.spine.RequireAnimations(check, m_rebornAnimation);
     }
 
     private static IEnumerator<Wait> IReborn(Vector2 position, List<Entity> copies, string startAnim, Vector2 baseSpineScale)

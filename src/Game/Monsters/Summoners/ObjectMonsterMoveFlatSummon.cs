@@ -1,4 +1,3 @@
-using Velquar.Game.Monsters.AddOns;
 using Velquar.Game.Monsters.Walkers;
 
 namespace Velquar.Game.Monsters.Summoners;

@@ -3,25 +3,15 @@ using Velquar.Game.Monsters.AddOns;
 namespace Velquar.Game.Monsters.Summoners;
 
 /// <summary>
-/// Makes the summoner's copies at its first summon and lets some out at each. It answers every summon of the level, not only its
-/// own summoner's: two summoners in one level call their copies down together.
+/// Makes the summoner's copies at its first summon and lets <c>quantity</c> out at each; none disables it. It answers every
+/// summon of the level, not only its own summoner's: two summoners in one level call their copies down together.
 /// </summary>
-public sealed class ObjectMonsterSummon : Component
+public sealed class ObjectMonsterSummon : MonsterCopier
 {
     private const float EffectScale = 1.25f;
     private const float EffectSeconds = 1.5f;
     private const string LogPrefix = "[DEBUG] - ";
 
-    /// <summary>When set, nothing more is made or released.</summary>
-    public bool stop;
-
-    /// <summary>Copies released at each summon; none disables it.</summary>
-    [Setting] private int m_quantity;
-    [Setting(Positive = true)] private float m_scale = 0.5f;
-
-    /// <summary>A copy's share of the summoner's health and touch damage.</summary>
-    [Setting(Positive = true)] private float m_powerRatio = 0.5f;
-    [Setting] private string m_rebornAnimation = "";
     [Setting] private Entity m_effectSummon = null!;
 
     private List<Entity> m_monsters = [];
@@ -34,13 +24,6 @@ public sealed class ObjectMonsterSummon : Component
         Listen(GameController.onSummonMonsterEvent, OnSummon);
         m_monsters = [];
         m_init = false;
-    }
-
-    protected override void OnCheck(Checker check)
-    {
-        check.That(Find<ObjectBase>() is not null, "needs a monster beside it");
-        if (m_rebornAnimation.Length > 0)
-            Find<ObjectBase>()?.spine.RequireAnimations(check, m_rebornAnimation);
     }
 
     private void OnInitSummon(int maximum, Entity sender)

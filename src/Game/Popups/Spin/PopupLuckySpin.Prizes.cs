@@ -10,34 +10,15 @@ public sealed partial class PopupLuckySpin
     private const string PieceIcon = "icon-puzzle";
     private const string WeaponGroup = "skin";
 
-    [Setting] private Label m_textResult = null!;
-    [Setting] private Entity m_buttonX2Reward = null!;
     [Setting] private Entity m_buttonGot = null!;
-    [Setting] private Entity m_buttonNoThanks = null!;
     [Setting] private Entity m_effectHitReward = null!;
     [Setting] private Entity m_coins = null!;
     [Setting] private Entity m_lives = null!;
-    [Setting] private PieceCollector m_pieceWeapon = null!;
 
     /// <summary>What the last spin won, until it is collected.</summary>
     private Prize? m_collectionReward;
 
-    public void GotOnclick()
-    {
-        Click();
-        Collect(1);
-    }
-
-    public void X2RewardOnclick()
-    {
-        Click();
-        Action track = m_isMegaSpin ? TrackingManager.WatchAdMegaSpinX2 : TrackingManager.LuckySpinX2;
-        AdsManager.api.ShowVideoReward(() =>
-        {
-            Collect(2);
-            track();
-        });
-    }
+    protected override Action DoubledTracker => m_isMegaSpin ? TrackingManager.WatchAdMegaSpinX2 : TrackingManager.LuckySpinX2;
 
     private static Prize PrizeOf(string sector) => sector switch
     {
@@ -105,7 +86,7 @@ public sealed partial class PopupLuckySpin
         m_textResult.Text = "";
     }
 
-    private void Collect(int ratio)
+    protected override void Collect(int ratio)
     {
         if (m_collectionReward is not { } prize)
             return;
@@ -139,22 +120,6 @@ public sealed partial class PopupLuckySpin
             return;
         MainController.BonusHeart(hearts);
         Run(PlayCollect(m_lives, "Lives_MoveIn"));
-    }
-
-    private IEnumerator<Wait> CollectPieceWeapon(int weapon, int pieces)
-    {
-        m_buttonNoThanks.SetActive(false);
-        m_buttonX2Reward.SetActive(false);
-        m_pieceWeapon.Collect(weapon, pieces);
-        yield return Wait.Until(() => !m_pieceWeapon.IsShowing);
-        m_pieceWeapon.Entity.SetActive(false);
-        CloseResult();
-    }
-
-    private void CloseResult()
-    {
-        m_result.SetActive(false);
-        m_buttonBack.SetActive(true);
     }
 
     /// <summary>The spin is paid for, so a prize that is left on the screen is still the player's.</summary>

@@ -2,7 +2,8 @@ namespace Velquar.Game.Popups.Spin;
 
 /// <summary>
 /// What the home screen's wheel and the level's share: the two spin buttons, one for a token and one for a video, the close
-/// button, and the rule that a turn, a result or a closing leaves no room for another spin.
+/// button, the rule that a turn, a result or a closing leaves no room for another spin, and the result's buttons that take
+/// the prize once or, after a video, twice.
 /// </summary>
 public abstract class SpinPanel : Component
 {
@@ -13,6 +14,10 @@ public abstract class SpinPanel : Component
     [Setting] protected Button m_buttonSpinAds = null!;
     [Setting] protected Entity m_buttonBack = null!;
     [Setting] protected Entity m_result = null!;
+    [Setting] protected Label m_textResult = null!;
+    [Setting] protected Entity m_buttonX2Reward = null!;
+    [Setting] protected Entity m_buttonNoThanks = null!;
+    [Setting] protected PieceCollector m_pieceWeapon = null!;
 
     /// <summary>The hero, in the skin he wears now, on the wheel's hub.</summary>
     [Setting] private Image m_avatar = null!;
@@ -37,6 +42,9 @@ public abstract class SpinPanel : Component
 
     protected abstract string CloseClip { get; }
 
+    /// <summary>What records a prize doubled by a video; the one of the moment the button was pressed.</summary>
+    protected abstract Action DoubledTracker { get; }
+
     /// <summary>For a panel shown while the game is paused.</summary>
     protected virtual bool RealTime => false;
 
@@ -51,6 +59,23 @@ public abstract class SpinPanel : Component
             m_paidByVideo = true;
             MainController.DoLuckySpin();
             OnVideoPaid();
+        });
+    }
+
+    public void GotOnclick()
+    {
+        Click();
+        Collect(1);
+    }
+
+    public void X2RewardOnclick()
+    {
+        Click();
+        var track = DoubledTracker;
+        AdsManager.api.ShowVideoReward(() =>
+        {
+            Collect(2);
+            track();
         });
     }
 
@@ -80,6 +105,26 @@ public abstract class SpinPanel : Component
 
     /// <summary>The turn has ended; the wheel rests on its prize.</summary>
     protected abstract void SpinComplete();
+
+    /// <summary>Gives the prize on show, this many times over, and clears it.</summary>
+    protected abstract void Collect(int ratio);
+
+    /// <summary>Shows the weapon's pieces flying in, then closes the result.</summary>
+    protected IEnumerator<Wait> CollectPieceWeapon(int weapon, int pieces)
+    {
+        m_buttonNoThanks.SetActive(false);
+        m_buttonX2Reward.SetActive(false);
+        m_pieceWeapon.Collect(weapon, pieces);
+        yield return Wait.Until(() => !m_pieceWeapon.IsShowing);
+        m_pieceWeapon.Entity.SetActive(false);
+        CloseResult();
+    }
+
+    protected void CloseResult()
+    {
+        m_result.SetActive(false);
+        m_buttonBack.SetActive(true);
+    }
 
     /// <summary>Starts a turn, unless one may not start now.</summary>
     protected void Spin()

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using SkiaSharp;
 using Velquar.Desktop.Graphics;
 
-namespace Velquar.Workbench;
+namespace Velquar.Workbench.Pictures;
 
 /// <summary>What the window would show, from the real renderer. It needs no display.</summary>
 /// <param name="Pixels">RGBA, red in the low byte, top row first.</param>
