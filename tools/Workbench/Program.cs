@@ -10,6 +10,7 @@ var root = new RootCommand("Velquar's workbench. Every command exits non-zero on
     RunCommand.Create(),
     LevelsCommand.Create(),
     CampaignCommand.Create(),
+    BenchCommand.Create(),
     PictureCommand.Create(),
     SoundCommand.Create(),
 };

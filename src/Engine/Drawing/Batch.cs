@@ -18,7 +18,7 @@ public sealed class Batch
     private readonly List<Vertex> m_vertices = [];
 
     /// <summary>A coarse map of the view, a bit a cell, of where this batch draws.</summary>
-    private readonly ulong[] m_covered = new ulong[Cells.Rows];
+    private readonly UInt128[] m_covered = new UInt128[Cells.Rows];
 
     public BatchState State { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed class Batch
     {
         for (int row = cells.FirstRow; row <= cells.LastRow; row++)
         {
-            if ((m_covered[row] & cells.Columns) != 0)
+            if ((m_covered[row] & cells.Columns) != UInt128.Zero)
                 return true;
         }
         return false;
@@ -55,10 +55,11 @@ public sealed class Batch
 }
 
 /// <summary>A rectangle of cells on the coarse map of the view.</summary>
-internal readonly record struct Cells(int FirstRow, int LastRow, ulong Columns)
+internal readonly record struct Cells(int FirstRow, int LastRow, UInt128 Columns)
 {
-    public const int Rows = 36;
-    private const int ColumnCount = 64;
+    // About ten pixels a cell in the first window: a label beside its button, not on it, leaves the button's batch open.
+    public const int Rows = 72;
+    private const int ColumnCount = 128;
 
     public static Cells Under(Bounds area, Bounds view)
     {
@@ -66,7 +67,7 @@ internal readonly record struct Cells(int FirstRow, int LastRow, ulong Columns)
         var limit = new Vector2(ColumnCount - 1, Rows - 1);
         var first = Vector2.Clamp((area.Min - view.Min) * scale, Vector2.Zero, limit);
         var last = Vector2.Clamp((area.Max - view.Min) * scale, Vector2.Zero, limit);
-        ulong columns = (ulong.MaxValue << (int)first.X) & (ulong.MaxValue >> (ColumnCount - 1 - (int)last.X));
+        UInt128 columns = (UInt128.MaxValue << (int)first.X) & (UInt128.MaxValue >> (ColumnCount - 1 - (int)last.X));
         return new Cells((int)first.Y, (int)last.Y, columns);
     }
 }

@@ -22,6 +22,8 @@ public sealed class VehicleRule(ObjectBase monster)
     /// <summary>Set by either event, and never cleared in play: it freezes the monster and quiets its death.</summary>
     public bool IsStopped { get; private set; }
 
+    private bool m_killed;
+
     /// <summary>
     /// Subscribes the monster's handlers to the hubs' kill and stop events, until it is destroyed or, with
     /// <paramref name="whileEnabled"/>, next disabled. Subscribing again with the same handlers changes nothing, so a monster
@@ -44,12 +46,14 @@ public sealed class VehicleRule(ObjectBase monster)
     /// <summary>Forgets an earlier stop: for the start of a monster's life.</summary>
     public void Reset() => IsStopped = false;
 
-    /// <summary>The kill: nothing for one already dead; otherwise it stops, gives no items, and dies.</summary>
+    /// <summary>The kill: nothing for one already dead or dying; otherwise it stops, gives no items, and dies.</summary>
     /// <param name="beforeDeath">Runs between the stop and the death, for a kind that shows something of its own.</param>
     public void Kill(Action? beforeDeath = null)
     {
-        if (monster.isDead)
+        // A kill leaves the health as it was, and the helicopter's comes twice: when its path is flown and at its finish.
+        if (monster.isDead || m_killed)
             return;
+        m_killed = true;
         Halt();
         beforeDeath?.Invoke();
         monster.Dead();

@@ -1,3 +1,4 @@
+using Velquar.Game.LevelPlay.Effects;
 using Velquar.Game.Monsters.AddOns;
 using Velquar.Game.Monsters.Shooters;
 using Velquar.Game.Monsters.Shots;
@@ -115,6 +116,25 @@ public sealed class TurretTests
         HelicopterController.Finish();
         room.Stage.Wait(1);
         Assert.Equal(dies, !turret.IsAlive());
+    }
+
+    // A helicopter's kill comes twice: when its path is flown and again at its finish, while a turret may still be dying.
+    [Theory]
+    [MemberData(nameof(Turrets))]
+    public void ATurretKilledTwiceByTheVehiclesDiesOnce(string template, int guns)
+    {
+        _ = guns;
+        using var room = Arena(template);
+        var turret = Scene.Find<Turret>()!;
+        room.Stage.Wait(0.5f);
+        room.Stage.Sounds.Clear();
+        HelicopterController.KillAllMonsterAndBullet();
+        room.Stage.Step();
+        int effects = Scene.FindAll<ExplosionEffect>().Count;
+        HelicopterController.KillAllMonsterAndBullet();
+        room.Stage.Until(() => !turret.IsAlive(), timeout: 2);
+        Assert.Equal(effects, Scene.FindAll<ExplosionEffect>().Count);
+        Assert.Single(room.Stage.Sounds, sound => sound.StartsWith("explode_", StringComparison.Ordinal));
     }
 
     private static List<StraightBullet> Bullets() => Scene.FindAll<StraightBullet>();

@@ -41,7 +41,7 @@ internal static partial class LevelsCommand
         return command;
     }
 
-    private static string[] AllLevels() => [..
+    public static string[] AllLevels() => [..
         from bundle in Catalogue.Open(Repository.PackedContent).Bundles
         from id in bundle.Assets.Select(AssetId.Parse)
         where id.Kind == Template.Kind && id.Key.StartsWith(LevelStep.KeyPrefix, StringComparison.Ordinal)

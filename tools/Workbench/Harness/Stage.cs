@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Velquar.Game;
 using Velquar.Packer;
@@ -49,6 +50,9 @@ public sealed partial class Stage : IDisposable
     /// <summary>The names of the clips played so far.</summary>
     public List<string> Sounds { get; } = [];
 
+    /// <summary>What the last frame cost: its real time, and what it allocated on this thread.</summary>
+    public (TimeSpan Time, long Allocated) LastFrame { get; private set; }
+
     /// <summary>Looks at the game after each frame; what it throws ends the step that was waiting on the frame.</summary>
     public Action? AfterFrame { get; set; }
 
@@ -76,7 +80,10 @@ public sealed partial class Stage : IDisposable
         for (int i = 0; i < frames; i++)
         {
             WallClock.Now += TimeSpan.FromSeconds(Clock.FixedStepSeconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long started = Stopwatch.GetTimestamp();
             World.Step(Clock.FixedStepSeconds);
+            LastFrame = (Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated);
             ThrowLoggedErrors();
             ShowFrame();
             AfterFrame?.Invoke();

@@ -139,7 +139,8 @@ public sealed partial class ScenarioRun(RunSettings settings, TextWriter output)
         }
     }
 
-    private Stage Prepare()
+    /// <summary>Makes the game ready to start, with the save as given, and leaves its launch to the caller.</summary>
+    internal Stage Prepare()
     {
         m_stage = new Stage(options => options with
         {

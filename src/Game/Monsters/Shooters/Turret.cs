@@ -80,7 +80,12 @@ public abstract class Turret : AimingShooter
     }
 
     /// <summary>A turret's death counts for nothing in the challenge mode, and it drops no coins.</summary>
-    public override void Dead() => Die();
+    public override void Dead()
+    {
+        // Killed by a vehicle it keeps its health, and a last bullet could finish it all over again.
+        if (m_bodyState != TurretState.Dead)
+            Die();
+    }
 
     public override bool TellsItsDeath => false;
 
