@@ -53,6 +53,7 @@ public sealed class ModelTests
     [InlineData("time-reset-challenge", "-5", "6402")]
     [InlineData("pet-data", "{", "{\"data\":[]")]
     [InlineData("pet-data", "{\\\"step_time\\\":0}", "{\"data\":[],\"total_coin\":0,\"mining_coin\":1,\"step_time\":120")]
+    [InlineData("pet-data", "{\\\"step_time\\\":60,\\\"total_coin\\\":-500}", "{\"data\":[],\"total_coin\":0,")]
     public void ADamagedValueTakesItsDefaultAfterTheFileIsCopiedAside(string key, string damage, string becomes)
     {
         string save = $$"""{"user-coin": 77, "{{key}}": "{{damage}}"}""";
@@ -62,6 +63,21 @@ public sealed class ModelTests
         Assert.Equal(77, MainModel.totalCoin);
         Assert.StartsWith(becomes, files.Saved().GetString(key));
         Assert.NotEqual(damage, files.Saved().GetString(key));
+    }
+
+    [Fact]
+    public void ASelectionNoCatalogueListsOrADayBeforeTheFirstTakesItsDefaultAndWhatIsOwnedStays()
+    {
+        var files = Saves.Folder("""
+            {"current-skin": 42, "unlock-skins": "7,42", "current-weapon": 999, "try-weapon-skin": 500, "current-pet-skin": 77,
+             "try-weapon-skin-challenge": 3, "daily-rewards-count": -9, "user-coin": 77}
+            """);
+        using var stage = files.NewStage().Launch();
+        Assert.True(files.Exists("save.json.damaged-1"));
+        Assert.Equal((7, 1, false, 1, 3), (MainModel.currentSkin, MainModel.currentWeapon, MainModel.IsTryWeapon,
+            MainModel.currentPetSkin, MainModel.currentWeaponChallenge));
+        Assert.Equal((-1, "7,42", 77),
+            (MainModel.dailyRewardCount, files.Saved().GetString("unlock-skins"), files.Saved().GetInt("user-coin")));
     }
 
     [Fact]
@@ -143,6 +159,16 @@ public sealed class ModelTests
         Assert.Equal((false, true), (MainModel.HasDailyReward(), MainModel.HasChestReward()));
         stage.WallClock.Now += TimeSpan.FromHours(0.1);
         Assert.True(MainModel.HasDailyReward());
+    }
+
+    [Fact]
+    public void AClockPutBackRestartsATimerRatherThanLengthensIt()
+    {
+        using var stage = new Stage().Launch();
+        PrefsExtension.SetSeconds("chest-start-time", MainModel.UnixSeconds + 86400);
+        Assert.Equal(300, StoredTimer.Chest.Read());
+        stage.WallClock.Now += TimeSpan.FromSeconds(301);
+        Assert.True(StoredTimer.Chest.Read() < 0 && MainModel.HasChestReward());
     }
 
     [Theory]

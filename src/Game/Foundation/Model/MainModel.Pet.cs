@@ -55,7 +55,9 @@ public static partial class MainModel
 
     private static PetInfo LoadPetInfo()
     {
-        if (Json.TryRead<PetInfo>(Prefs.GetString(GameConstant.PLAYER_PREF_PET_DATA, "{}"), out var stored) && stored.step_time > 0)
+        // A pet that mines nothing for ever, or has banked a debt that collecting would take from the player, was damaged.
+        var text = Prefs.GetString(GameConstant.PLAYER_PREF_PET_DATA, "{}");
+        if (Json.TryRead<PetInfo>(text, out var stored) && stored is { step_time: > 0, total_coin: >= 0 })
             return stored;
         Prefs.Store.ReportDamaged(GameConstant.PLAYER_PREF_PET_DATA);
         return new();

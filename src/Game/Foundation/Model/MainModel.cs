@@ -77,6 +77,7 @@ public static partial class MainModel
         timeTryWeaponChallenge = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_TIME_CHALLENGE);
         isTutorialChallengeMode = Prefs.GetFlag(PLAYER_PREF_IS_TUTORIAL_CHALLENGE_MODE);
         hasUnlockLevelChallenge = Prefs.GetFlag(PLAYER_PREF_HAS_UNLOCK_LEVEL_CHALLENGE);
+        DropValuesThatMakeNoSense();
     }
 
     /// <summary>Writes every saved field and flushes the store: once for an action of the player's, never every frame.</summary>
@@ -133,6 +134,36 @@ public static partial class MainModel
     {
         SaveAllInfo();
         totalsChangedEvent.Raise();
+    }
+
+    // Values that were read but cannot be used came from a damaged save, and take their defaults; what is owned stays as it was.
+    // The hero and the pet are dressed in what is selected, and a figure refuses a skin it does not have. The daily reward
+    // counts its days on from -1, the day before the first, and a count below that has no day of the week.
+    private static void DropValuesThatMakeNoSense()
+    {
+        if (dailyRewardCount is < None or int.MaxValue)
+        {
+            Prefs.Store.ReportDamaged(PLAYER_PREF_DAILY_REWARD_COUNT);
+            dailyRewardCount = None;
+        }
+
+        var skins = storeConfig.premium_skins.Concat<StoreRow>(storeConfig.coin_skins).Concat(storeConfig.rescue_skins)
+            .Select(row => row.skin).ToHashSet();
+        var weapons = storeConfig.coin_weapons.Select(row => row.skin).ToHashSet();
+        var petSkins = petConfig.skins.Select(row => row.skin).ToHashSet();
+        m_currentSkin = Known(PLAYER_PREF_CURRENT_SKIN, m_currentSkin, skins, StarterSkin);
+        m_currentWeapon = Known(PLAYER_PREF_CURRENT_WEAPON, m_currentWeapon, weapons, StarterWeapon);
+        m_tryWeapon = Known(PLAYER_PREF_TRY_WEAPON_SKIN, m_tryWeapon, [.. weapons, None], None);
+        m_tryWeaponChallenge = Known(PLAYER_PREF_TRY_WEAPON_SKIN_CHALLENGE, m_tryWeaponChallenge, [.. weapons, None], None);
+        currentPetSkin = Known(PLAYER_PREF_CURRENT_PET_SKIN, currentPetSkin, petSkins, petConfig.skins.FirstOrDefault()?.skin ?? 1);
+
+        static int Known(string key, int selected, HashSet<int> known, int fallback)
+        {
+            if (known.Count == 0 || known.Contains(selected))
+                return selected;
+            Prefs.Store.ReportDamaged(key);
+            return fallback;
+        }
     }
 
     private static List<int> GetList(string key, string fallback) =>

@@ -18,11 +18,14 @@ public readonly record struct StoredTimer(string StartKey, string CountdownKey, 
     /// <summary>"12:00:00"; whole days are left out.</summary>
     public static string HoursText(double seconds) => Text(seconds, @"hh\:mm\:ss");
 
-    /// <summary>The seconds left, 0 or less once it has run out. A timer that is absent or unreadable starts now.</summary>
+    /// <summary>
+    /// The seconds left, 0 or less once it has run out. A timer that is absent or unreadable starts now, and so does one that
+    /// started in the future: the clock was put back, and the wait must not grow by the difference.
+    /// </summary>
     public double Read()
     {
         double now = MainModel.UnixSeconds;
-        double start = PrefsExtension.GetSeconds(StartKey, now);
+        double start = Math.Min(PrefsExtension.GetSeconds(StartKey, now), now);
         double countdown = PrefsExtension.GetSeconds(CountdownKey, DefaultSeconds);
         PrefsExtension.SetSeconds(StartKey, start);
         PrefsExtension.SetSeconds(CountdownKey, countdown);
