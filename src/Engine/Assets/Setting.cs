@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Velquar.Engine.Assets;
@@ -29,9 +30,14 @@ internal sealed class Setting
     private static readonly ConcurrentDictionary<Type, Setting[]> s_byType = new();
     private static readonly ConcurrentDictionary<Type, bool> s_records = new();
 
+    // A setting copied this often is worth compiling a copy of its own for, which neither boxes nor goes through reflection.
+    private const int CopiesBeforeCompiling = 32;
+
     private readonly FieldInfo? m_field;
     private readonly PropertyInfo? m_property;
     private bool? m_isRequired;
+    private Action<object, object>? m_copy;
+    private int m_copies;
 
     private Setting(MemberInfo member)
     {
@@ -40,6 +46,7 @@ internal sealed class Setting
         Name = char.ToLowerInvariant(name[0]) + name[1..];
         Type = m_field?.FieldType ?? m_property!.PropertyType;
         MustBePositive = member.GetCustomAttribute<SettingAttribute>()?.Positive ?? false;
+        IsShared = Type.IsValueType || Type == typeof(string) || Type.IsAssignableTo(typeof(Asset)) || Type == typeof(Node);
     }
 
     public string Name { get; }
@@ -57,7 +64,21 @@ internal sealed class Setting
         Of(candidate).Length > 0 && candidate.GetConstructor(Declared, []) is not null
         && (!Binder.HasOwnForm(candidate) || Members(candidate).Any(IsMarked)));
 
+    /// <summary>Whether copies of its owner share its value: plain values, texts, and content that no copy changes.</summary>
+    public bool IsShared { get; }
+
     public object? Get(object owner) => m_field is null ? m_property!.GetValue(owner) : m_field.GetValue(owner);
+
+    /// <summary>Gives <paramref name="to"/> the value of <paramref name="from"/>, for a setting that <see cref="IsShared"/>.</summary>
+    public void CopyShared(object from, object to)
+    {
+        if (m_copy is { } copy)
+            copy(from, to);
+        else if (++m_copies == CopiesBeforeCompiling)
+            (m_copy = CompileCopy())(from, to);
+        else
+            Set(to, Get(from));
+    }
 
     public void Set(object owner, object? value)
     {
@@ -65,6 +86,19 @@ internal sealed class Setting
             m_property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         else
             m_field.SetValue(owner, value);
+    }
+
+    // A member that only reflection can write, such as a read-only field, keeps being copied through it.
+    private Action<object, object> CompileCopy()
+    {
+        var member = (MemberInfo?)m_field ?? m_property!;
+        if (m_field is { IsInitOnly: true } || m_property is { CanWrite: false })
+            return (from, to) => Set(to, Get(from));
+        var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
+        var owner = member.DeclaringType!;
+        var value = Expression.MakeMemberAccess(Expression.Convert(from, owner), member);
+        var assign = Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(to, owner), member), value);
+        return Expression.Lambda<Action<object, object>>(assign, from, to).Compile();
     }
 
     private static Setting[] Discover(Type type)

@@ -8,13 +8,26 @@ internal sealed class Copier
     private readonly Dictionary<object, object> m_twins = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> m_components = [];
 
+    // Things are spawned every few frames: one copier serves them all, unless a copy is asked for inside a copy.
+    [ThreadStatic] private static Copier? s_spare;
+
     public static Entity Copy(Entity original)
     {
-        var copier = new Copier();
-        var copy = copier.CopyTree(original);
-        foreach (var (from, to) in copier.m_components)
-            copier.CopySettings(from, to);
-        return copy;
+        var copier = s_spare ?? new Copier();
+        s_spare = null;
+        try
+        {
+            var copy = copier.CopyTree(original);
+            foreach (var (from, to) in copier.m_components)
+                copier.CopySettings(from, to);
+            return copy;
+        }
+        finally
+        {
+            copier.m_twins.Clear();
+            copier.m_components.Clear();
+            s_spare = copier;
+        }
     }
 
     private Entity CopyTree(Entity original)
@@ -47,7 +60,12 @@ internal sealed class Copier
     private object CopySettings(object from, object to)
     {
         foreach (var setting in Setting.Of(from.GetType()))
-            setting.Set(to, CopyValue(setting.Get(from)));
+        {
+            if (setting.IsShared)
+                setting.CopyShared(from, to);
+            else
+                setting.Set(to, CopyValue(setting.Get(from)));
+        }
         return to;
     }
 
