@@ -13,6 +13,9 @@ public sealed class SettingAttribute : Attribute
 {
     /// <summary>The build refuses a value of 0 or less: for what is divided by.</summary>
     public bool Positive { get; init; }
+
+    /// <summary>Copies share the value rather than copying it: for a list or a table that nothing changes once loaded.</summary>
+    public bool Shared { get; init; }
 }
 
 /// <summary>A type that content writes in a form of its own. Copies of an entity share it unless it has settings.</summary>
@@ -36,7 +39,7 @@ internal sealed class Setting
     private readonly FieldInfo? m_field;
     private readonly PropertyInfo? m_property;
     private bool? m_isRequired;
-    private Action<object, object>? m_copy;
+    private volatile Action<object, object>? m_copy;
     private int m_copies;
 
     private Setting(MemberInfo member)
@@ -45,8 +48,10 @@ internal sealed class Setting
         string name = member.Name.StartsWith("m_", StringComparison.Ordinal) ? member.Name[2..] : member.Name;
         Name = char.ToLowerInvariant(name[0]) + name[1..];
         Type = m_field?.FieldType ?? m_property!.PropertyType;
-        MustBePositive = member.GetCustomAttribute<SettingAttribute>()?.Positive ?? false;
-        IsShared = Type.IsValueType || Type == typeof(string) || Type.IsAssignableTo(typeof(Asset)) || Type == typeof(Node);
+        var marked = member.GetCustomAttribute<SettingAttribute>();
+        MustBePositive = marked?.Positive ?? false;
+        IsShared = marked is { Shared: true } || Type.IsValueType || Type == typeof(string) || Type.IsAssignableTo(typeof(Asset))
+            || Type == typeof(Node);
     }
 
     public string Name { get; }
@@ -73,11 +78,22 @@ internal sealed class Setting
     public void CopyShared(object from, object to)
     {
         if (m_copy is { } copy)
+        {
             copy(from, to);
-        else if (++m_copies == CopiesBeforeCompiling)
-            (m_copy = CompileCopy())(from, to);
-        else
-            Set(to, Get(from));
+            return;
+        }
+
+        // Compiling takes longer than many copies, and a level may copy hundreds as it loads: it is done aside meanwhile.
+        if (++m_copies == CopiesBeforeCompiling)
+            ThreadPool.UnsafeQueueUserWorkItem(static setting => setting.PrepareCopy(), this, preferLocal: false);
+        Set(to, Get(from));
+    }
+
+    /// <summary>Compiles the copy of a setting that <see cref="IsShared"/>, so that copies neither box nor reflect.</summary>
+    public void PrepareCopy()
+    {
+        if (IsShared)
+            m_copy ??= CompileCopy();
     }
 
     public void Set(object owner, object? value)
@@ -91,14 +107,22 @@ internal sealed class Setting
     // A member that only reflection can write, such as a read-only field, keeps being copied through it.
     private Action<object, object> CompileCopy()
     {
+        Action<object, object> reflected = (from, to) => Set(to, Get(from));
         var member = (MemberInfo?)m_field ?? m_property!;
         if (m_field is { IsInitOnly: true } || m_property is { CanWrite: false })
-            return (from, to) => Set(to, Get(from));
-        var (from, to) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
-        var owner = member.DeclaringType!;
-        var value = Expression.MakeMemberAccess(Expression.Convert(from, owner), member);
-        var assign = Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(to, owner), member), value);
-        return Expression.Lambda<Action<object, object>>(assign, from, to).Compile();
+            return reflected;
+        try
+        {
+            var (source, target) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
+            var owner = member.DeclaringType!;
+            var value = Expression.MakeMemberAccess(Expression.Convert(source, owner), member);
+            var assign = Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, owner), member), value);
+            return Expression.Lambda<Action<object, object>>(assign, source, target).Compile();
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            return reflected;
+        }
     }
 
     private static Setting[] Discover(Type type)

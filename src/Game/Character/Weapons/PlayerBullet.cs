@@ -20,7 +20,7 @@ public class PlayerBullet : Component
     private const float HelicopterRange = 2;
     private const float MotoRange = 1.5f;
 
-    [Setting] public BulletSound[] sounds = [];
+    [Setting(Shared = true)] public BulletSound[] sounds = [];
 
     private int m_damage;
     private int m_passThrough;
