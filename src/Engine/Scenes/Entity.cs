@@ -8,10 +8,15 @@ public sealed partial class Entity
 {
     public const string DefaultLayer = "default";
 
+    // Lists for walking a tree whose steps may walk another: each walk takes one and gives it back.
+    [ThreadStatic] private static Stack<List<Component>>? s_spareLists;
+
     private readonly List<Entity> m_children = [];
     private readonly List<Component> m_components = [];
 
     internal Entity(string name) => Name = name;
+
+    private static Stack<List<Component>> SpareLists => s_spareLists ??= new();
 
     /// <summary>Raised when <see cref="Layer"/> has changed.</summary>
     internal event Action? LayerChanged;
@@ -109,21 +114,39 @@ public sealed partial class Entity
         Doom();
 
         // A destroy step may spawn under the tree that is going, so go round until nothing is left.
-        List<Component> pending;
-        while ((pending = FindAllInChildren<Component>(includeHidden: true).FindAll(c => !c.IsDestroyed)).Count > 0)
+        var pending = SpareLists.TryPop(out var spare) ? spare : [];
+        try
         {
-            foreach (var component in pending)
+            do
             {
-                if (component.Entity.IsWithin(this))
-                    component.RunDestroyStep();
+                pending.Clear();
+                Collect(pending, includeHidden: true);
+                pending.RemoveAll(static component => component.IsDestroyed);
+                foreach (var component in pending)
+                {
+                    if (component.Entity.IsWithin(this))
+                        component.RunDestroyStep();
+                }
             }
+            while (pending.Count > 0);
+        }
+        finally
+        {
+            pending.Clear();
+            SpareLists.Push(pending);
         }
 
         var (position, rotation, scale) = (Position, Rotation, Scale);
         Detach();
         TakePlacement(position, rotation, scale);
-        foreach (var entity in SelfAndDescendants())
-            (entity.IsDestroyed, entity.IsDoomed, entity.IsActive) = (true, true, false);
+        MarkDestroyed();
+    }
+
+    private void MarkDestroyed()
+    {
+        (IsDestroyed, IsDoomed, IsActive) = (true, true, false);
+        foreach (var child in m_children)
+            child.MarkDestroyed();
     }
 
     private void Doom()
@@ -155,10 +178,18 @@ public sealed partial class Entity
     {
         if (IsActive == ShouldBeActive)
             return;
-        var changed = new List<Component>();
-        MarkActive(changed);
-        foreach (var component in changed)
-            component.Refresh();
+        var changed = SpareLists.TryPop(out var spare) ? spare : [];
+        try
+        {
+            MarkActive(changed);
+            foreach (var component in changed)
+                component.Refresh();
+        }
+        finally
+        {
+            changed.Clear();
+            SpareLists.Push(changed);
+        }
     }
 
     private bool ShouldBeActive => IsInScene && IsActiveSelf && !IsDestroyed && (Parent?.IsActive ?? true);
