@@ -20,6 +20,9 @@ public static class MemoryBench
     {
         using var scenario = new ScenarioRun(settings, TextWriter.Null);
         var watch = new CampaignWatch(scenario.Stage);
+
+        // The program's loading screen stands for seconds, long after the code is compiled; here it would pass at once.
+        CodeWarmup.Done.Wait(TimeSpan.FromSeconds(30));
         new Campaign(scenario, TextWriter.Null).Play();
         double peak = StartupBench.PeakMegabytes(Environment.ProcessId) ?? Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
