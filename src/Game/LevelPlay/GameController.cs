@@ -127,6 +127,10 @@ public static partial class GameController
 
         // Nothing changes, but every heart display hears how many there are.
         MainController.UpdateHeart(0);
+
+        // What the last level and this one's loading left behind goes now, in the background while the iris is still shut,
+        // rather than in one full collection in the middle of play.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     private static void Record(LevelResult result, bool won)
