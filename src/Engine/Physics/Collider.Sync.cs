@@ -130,6 +130,10 @@ public abstract partial class Collider
                 frame.Remove(fixture);
             m_fixtureBody?.OnShapeChanged();
         }
+
+        // The solver's spare slots and last step's lists may still hold a fixture that is gone: it should not hold us.
+        foreach (var fixture in Fixtures)
+            fixture.Tag = null;
         if (m_ownFrame is not null)
             m_physics!.Solver.Remove(m_ownFrame);
         Fixtures.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velquar.Engine.Tests.Physics;
 
 public sealed class ContactTests : IDisposable
@@ -85,6 +87,21 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void WhatIsDestroyedIsNotKeptAliveByTheIndexOrTheSolver()
+    {
+        var gone = StandAndDestroyALevel();
+        var world = m_stage.World;
+        m_stage.Hero(1, 1.02f);
+        m_stage.Wait(1);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, reference => Assert.False(reference.IsAlive));
+        GC.KeepAlive(world);
+    }
+
+    [Fact]
     public void RunningThroughAFieldOfTriggersAllocatesNextToNothing()
     {
         m_stage.Terrain(new string('#', 400));
@@ -105,5 +122,20 @@ public sealed class ContactTests : IDisposable
             physics.Interpolate(0.5f);
         }
         Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 200);
+    }
+
+    // In a method of its own, so that nothing on the test's stack holds what it made.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference[] StandAndDestroyALevel()
+    {
+        var ground = m_stage.Terrain("########");
+        var hero = m_stage.Hero(2, 1.02f);
+        var zone = m_stage.Spawn("{at: [2, 2], layer: hazard, CircleCollider: {isTrigger: true}}");
+        m_stage.Wait(1);
+        ground.Destroy();
+        hero.Entity.Destroy();
+        zone.Destroy();
+        m_stage.Step(2);
+        return [new(ground), new(hero.Entity), new(zone)];
     }
 }

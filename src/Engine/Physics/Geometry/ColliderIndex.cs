@@ -40,7 +40,11 @@ internal sealed class ColliderIndex
     {
         if (piece.Slot.Proxy == Piece.NotIndexed)
             return;
-        m_trees[piece.Slot.Layer]!.RemoveProxy(piece.Slot.Proxy);
+
+        // The tree keeps what a free slot last held, and a piece holds its collider and so the whole level it was in.
+        var tree = m_trees[piece.Slot.Layer]!;
+        tree.SetUserData(piece.Slot.Proxy, null!);
+        tree.RemoveProxy(piece.Slot.Proxy);
         piece.Slot = (0, Piece.NotIndexed);
     }
 
