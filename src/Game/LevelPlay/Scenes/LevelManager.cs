@@ -76,6 +76,10 @@ public sealed class LevelManager : Component
             Log.Warning($"'{key}' could not be loaded: {error}");
         else
             m_level = load.Result!.Root.Spawn(Entity);
+
+        // A level is played once in a while, and its template is as large as the level: kept, each level played would stay
+        // in memory. Played again, it is read again from its bundle, which stays.
+        Content.Release<Template>(key);
     }
 
     private void OnFinish(Vector2 startFinishPoint, Vector2 finishPoint)
