@@ -11,7 +11,7 @@ public sealed partial class Figure : Renderer
     /// <summary>What plays on track 0 from the start.</summary>
     [Setting] private string? m_animation;
     [Setting] private bool m_loop = true;
-    [Setting] private string[] m_skin = [];
+    [Setting(Shared = true)] private string[] m_skin = [];
 
     private Track[]? m_tracks;
     private Outfit? m_outfit;

@@ -69,6 +69,24 @@ public sealed class LifeTests : IDisposable
     }
 
     [Fact]
+    public void CompiledCopiesCarryWhatReflectionDoesAndASharedTableIsOneForAll()
+    {
+        var original = m_stage.Spawn("{Held: {enabled: false, count: 3, aim: [1, 2], table: [1, 2], own: [3]}}").Get<Held>();
+        var reflected = original.Spawn();
+        foreach (var setting in Setting.Of(typeof(Held)))
+            setting.PrepareCopy();
+        var compiled = original.Spawn();
+
+        foreach (var copy in new[] { reflected, compiled })
+        {
+            Assert.Equal((false, 3, new Vector2(1, 2)), (copy.Enabled, copy.Count, copy.Aim));
+            Assert.Same(original.Table, copy.Table);
+            Assert.NotSame(original.Own, copy.Own);
+            Assert.Equal([3], copy.Own);
+        }
+    }
+
+    [Fact]
     public void TheOldSceneIsGoneBeforeTheNewOneIsCreatedAndKeptEntitiesStay()
     {
         m_stage.Define(Template.Kind, "next", "{Probe: }");

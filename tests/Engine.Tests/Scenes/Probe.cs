@@ -39,3 +39,15 @@ internal class Probe : Component
 }
 
 internal sealed class BetterProbe : Probe;
+
+/// <summary>Settings of the kinds that a copy may carry without reflection: a private field, a private setter, a shared table.</summary>
+internal sealed class Held : Component
+{
+    [Setting] private int m_count;
+
+    [Setting] public Vector2 Aim { get; private set; }
+    [Setting(Shared = true)] public List<int> Table { get; set; } = [];
+    [Setting] public List<int> Own { get; set; } = [];
+
+    public int Count => m_count;
+}
