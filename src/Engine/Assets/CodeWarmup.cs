@@ -33,6 +33,10 @@ public static class CodeWarmup
         }
         foreach (var type in types.OrderBy(type => type.IsSubclassOf(typeof(Component)) ? 0 : 1))
             Compile(type);
+
+        // The physics solver is ours to run too, every step from the first.
+        foreach (var type in typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly.GetTypes())
+            Compile(type);
         s_done.SetResult();
     }
 

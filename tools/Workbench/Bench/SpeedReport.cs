@@ -151,7 +151,7 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
             $"{early:0.0} -> {late:0.0} MB (most {heaps.Max():0.0})"), late <= early * 1.1 + 1);
         m_table.Add("campaign levels with a full collection in play", "0", $"{campaign.LevelsWithFullCollections} of {heaps.Length}",
             campaign.LevelsWithFullCollections == 0);
-        m_table.Add("campaign: first level load, code compiled on the way", "<= 100 ms", $"{campaign.FirstLoadMs:0} ms", campaign.FirstLoadMs <= 100);
+        m_table.Add("campaign: first level load, after the loading screen", "<= 100 ms", $"{campaign.FirstLoadMs:0} ms", campaign.FirstLoadMs <= 100);
         m_table.Add($"campaign: slowest load of the others ({campaign.SlowestLoad})", "<= 100 ms", $"{campaign.SlowestLoadMs:0} ms",
             campaign.SlowestLoadMs <= 100);
     }
