@@ -9,6 +9,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, IBundleRequest> m_requests = [];
     private readonly List<IBundleRequest> m_underWay = [];
     private readonly Dictionary<(Type, string), Asset> m_loaded = [];
+    private int m_framesBeforeWarmUp = 2;
 
     internal AssetLibrary(Catalogue catalogue, IBundleProvider provider, ComponentTypes types)
     {
@@ -66,6 +67,9 @@ public sealed class AssetLibrary
 
     internal void Update(float realDelta)
     {
+        // Once the first picture is on its way, so that the warm-up does not hold it up.
+        if (m_framesBeforeWarmUp > 0 && --m_framesBeforeWarmUp == 0)
+            CodeWarmup.Start(Types.All);
         foreach (var request in m_underWay)
             request.Update(realDelta);
         m_underWay.RemoveAll(static request => request.IsDone);

@@ -16,14 +16,14 @@ public static class CodeWarmup
     /// <summary>Finished once everything is compiled. A host whose loading screen passes at once, such as the bench, waits for it.</summary>
     public static Task Done => s_done.Task;
 
-    internal static void Start(Type[] types)
+    internal static void Start(IReadOnlyList<Type> types)
     {
         if (Interlocked.Exchange(ref s_started, 1) == 1)
             return;
         new Thread(() => Warm(types)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "warm-up" }.Start();
     }
 
-    private static void Warm(Type[] types)
+    private static void Warm(IReadOnlyList<Type> types)
     {
         // What a level spawns comes first: the settings of its components and their copies, then their code, then the rest.
         foreach (var type in types.Where(type => !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Component))))

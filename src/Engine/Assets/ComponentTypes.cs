@@ -13,8 +13,10 @@ internal sealed class ComponentTypes
         m_types = [.. assemblies.Prepend(typeof(Component).Assembly).Distinct().SelectMany(assembly => assembly.GetTypes())];
         foreach (var type in m_types.Where(type => type.IsSubclassOf(typeof(Component))))
             m_components[type.Name] = type;
-        CodeWarmup.Start(m_types);
     }
+
+    /// <summary>Every type of the assemblies, whether content can name it or not.</summary>
+    public IReadOnlyList<Type> All => m_types;
 
     public IEnumerable<Type> AssetTypes => m_types.Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Asset)));
 
