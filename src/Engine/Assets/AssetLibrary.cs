@@ -9,7 +9,7 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, IBundleRequest> m_requests = [];
     private readonly List<IBundleRequest> m_underWay = [];
     private readonly Dictionary<(Type, string), Asset> m_loaded = [];
-    private int m_framesBeforeWarmUp = 2;
+    private int m_framesBeforeWarmUp = 30;
 
     internal AssetLibrary(Catalogue catalogue, IBundleProvider provider, ComponentTypes types)
     {
@@ -67,7 +67,7 @@ public sealed class AssetLibrary
 
     internal void Update(float realDelta)
     {
-        // Once the first picture is on its way, so that the warm-up does not hold it up.
+        // Half a second in, once the loading screen is up, so that the warm-up does not hold up its first picture.
         if (m_framesBeforeWarmUp > 0 && --m_framesBeforeWarmUp == 0)
             CodeWarmup.Start(Types.All);
         foreach (var request in m_underWay)

@@ -16,6 +16,8 @@ public static class CodeWarmup
     /// <summary>Finished once everything is compiled. A host whose loading screen passes at once, such as the bench, waits for it.</summary>
     public static Task Done => s_done.Task;
 
+    public static bool IsStarted => Volatile.Read(ref s_started) == 1;
+
     internal static void Start(IReadOnlyList<Type> types)
     {
         if (Interlocked.Exchange(ref s_started, 1) == 1)

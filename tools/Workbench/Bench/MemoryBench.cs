@@ -22,8 +22,8 @@ public static class MemoryBench
         var watch = new CampaignWatch(scenario.Stage);
 
         // The program's loading screen stands for seconds, long after the code is compiled; here it would pass at once.
-        // The warm-up starts with the second frame.
-        scenario.Stage.Step(2);
+        while (!CodeWarmup.IsStarted)
+            scenario.Stage.Step();
         CodeWarmup.Done.Wait(TimeSpan.FromSeconds(30));
         new Campaign(scenario, TextWriter.Null).Play();
         double peak = StartupBench.PeakMegabytes(Environment.ProcessId) ?? Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
