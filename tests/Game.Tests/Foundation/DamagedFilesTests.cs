@@ -93,22 +93,22 @@ public sealed class DamagedFilesTests
             });
         });
         string scene = stopped is null ? stage!.State.Scene : "none";
-        var logged = stage?.Logged.ToList() ?? [];
         stage?.Dispose();
         Directory.Delete(folder, recursive: true);
 
-        // What the game needs from the start stops it, and says which file; a level that cannot be read sends the player
-        // back home, and the log says which.
+        // What the game needs from the start stops it, and says which file; so does a level that cannot be read, once it is
+        // to be played, rather than send the player home to try it again.
         if (stopped is not null)
             Assert.Contains(damage.File, Assert.IsType<AssetException>(stopped).Message);
+        else if (damage.File.StartsWith("level-", StringComparison.Ordinal))
+        {
+            Assert.Equal("game", scene);
+            Assert.Contains($"'{Path.GetFileNameWithoutExtension(damage.File)}' could not be loaded", Assert.Single(errors));
+        }
         else if (scene == "loading")
             Assert.Contains(damage.File, Assert.Single(errors));
         else
-        {
             Assert.Empty(errors);
-            if (damage.File.StartsWith("level-", StringComparison.Ordinal))
-                Assert.Contains(logged, line => line.Contains($"'{Path.GetFileNameWithoutExtension(damage.File)}' could not be loaded"));
-        }
     }
 
     private static TheoryData<string> Names(IEnumerable<FileDamage> cases) => [.. cases.Select(damage => damage.Name)];

@@ -205,7 +205,7 @@ public sealed class ModelTests
     {
         using var stage = new Stage().Launch();
         var order = LevelConfig.instance;
-        order.UpdateSortDefault(["a", "b-boss", "c", "bonus-d", "e-boss_2"]);
+        order.levels = ["a", "b-boss", "c", "bonus-d", "e-boss_2"];
         MainModel.SaveMapLevel(level - 1);
         Assert.Equal((first, boss, bossName), (order.GetLastBossLevel(), order.GetNextBossLevel(), order.GetNextBossName()));
     }

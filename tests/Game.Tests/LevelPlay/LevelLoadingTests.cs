@@ -30,6 +30,7 @@ public sealed class LevelLoadingTests
     [InlineData(0, 0)]
     [InlineData(1, 0)]
     [InlineData(2, 12)]
+    [InlineData(2083, 19)]
     public void TheSavedMapLevelPlaysTheLevelAfterTheLastOneFinished(int rounds, int place)
     {
         using var stage = Saves.Folder("""{"FORCE_PLAY_BEGIN": 0}""").NewStage().Launch();
@@ -40,17 +41,30 @@ public sealed class LevelLoadingTests
         Assert.Equal(LevelConfig.instance.levels[place], stage.State.Level);
     }
 
-    [Theory]
-    [InlineData("missing")]
-    [InlineData("deserted")]
-    public void WithoutALevelOrAHeroTheGameGoesHome(string name)
+    [Fact]
+    public void WithoutAHeroTheGameGoesHome()
     {
         using var game = new Campaign();
         game.Stage.DefineLevel("deserted", "grid: '####'");
-        LevelConfig.instance.levels = [name];
+        LevelConfig.instance.levels = ["deserted"];
         game.Stage.Until(() => Scene.Name == "home");
         Assert.Equal([QuitGameReason.Back], game.Quits);
         Assert.Equal(0, game.Openings);
+    }
+
+    /// <summary>Sent home, the player would only press Play on it again: the game stops and says which level.</summary>
+    [Fact]
+    public void ALevelThatCannotBeLoadedStopsTheGameWithOneMessage()
+    {
+        using var game = new Campaign();
+        var errors = game.Stage.ErrorsFrom(() =>
+        {
+            LevelConfig.instance.levels = ["missing"];
+            game.Stage.Until(() => game.Stage.Texts.Exists(text => text.Contains("'level-missing' could not be loaded")));
+            game.Stage.Wait(5);
+        });
+        Assert.Contains("level-missing", Assert.Single(errors));
+        Assert.Equal(("game", 0, 0), (Scene.Name, game.Quits.Count, game.Openings));
     }
 
     [Fact]
