@@ -41,30 +41,17 @@ public sealed class LevelLoadingTests
         Assert.Equal(LevelConfig.instance.levels[place], stage.State.Level);
     }
 
-    [Fact]
-    public void WithoutAHeroTheGameGoesHome()
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("deserted")]
+    public void WithoutALevelOrAHeroTheGameGoesHome(string name)
     {
         using var game = new Campaign();
         game.Stage.DefineLevel("deserted", "grid: '####'");
-        LevelConfig.instance.levels = ["deserted"];
+        LevelConfig.instance.levels = [name];
         game.Stage.Until(() => Scene.Name == "home");
         Assert.Equal([QuitGameReason.Back], game.Quits);
         Assert.Equal(0, game.Openings);
-    }
-
-    /// <summary>Sent home, the player would only press Play on it again: the game stops and says which level.</summary>
-    [Fact]
-    public void ALevelThatCannotBeLoadedStopsTheGameWithOneMessage()
-    {
-        using var game = new Campaign();
-        var errors = game.Stage.ErrorsFrom(() =>
-        {
-            LevelConfig.instance.levels = ["missing"];
-            game.Stage.Until(() => game.Stage.Texts.Exists(text => text.Contains("'level-missing' could not be loaded")));
-            game.Stage.Wait(5);
-        });
-        Assert.Contains("level-missing", Assert.Single(errors));
-        Assert.Equal(("game", 0, 0), (Scene.Name, game.Quits.Count, game.Openings));
     }
 
     [Fact]

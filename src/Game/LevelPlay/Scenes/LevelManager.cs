@@ -10,7 +10,7 @@ public sealed class LevelManager : Component
 
     private Entity? m_level;
 
-    /// <summary>A level that had to be played could not be read, and the game has stopped.</summary>
+    /// <summary>A level that had to be played is there but could not be read, and the game has stopped.</summary>
     private bool m_unreadable;
 
     /// <summary>One above the best that the row has been won at.</summary>
@@ -77,8 +77,8 @@ public sealed class LevelManager : Component
     }
 
     /// <summary>
-    /// Spawns a level's template. One that the game needs and cannot read (its bundle damaged or gone) stops the game with
-    /// a message that says which, rather than send the player home to press Play on it again.
+    /// Spawns a level's template. A level that the content lacks leaves for home; one that it has but cannot read, its bundle
+    /// damaged, stops the game with a message that says which, rather than send the player home to press Play on it again.
     /// </summary>
     private IEnumerator<Wait> ISpawn(string key, bool required = true)
     {
@@ -86,11 +86,13 @@ public sealed class LevelManager : Component
         yield return load.Done;
         if ((load.Error ?? GameAssetManager.Build(load.Result!)) is not { } error)
             m_level = load.Result!.Root.Spawn(Entity);
-        else if (required)
+        else if (required && Content.Has<Template>(key))
         {
             m_unreadable = true;
             GameAssetManager.api.Fail($"'{key}' could not be loaded.\n{error}");
         }
+        else if (required)
+            Log.Warning($"'{key}' could not be loaded: {error}");
     }
 
     private void OnFinish(Vector2 startFinishPoint, Vector2 finishPoint)
