@@ -18,7 +18,7 @@ internal static class MonkeyCommand
             Description = "Instead, kills the game this many times while it plays and saves, and checks each next start's save.",
         };
         var writer = new Option<string?>("--play-saving") { Hidden = true };
-        var command = new Command("monkey", "Presses random keys and clicks at random, from new, middle and late saves, in every mode.")
+        var command = new Command("monkey", "Presses random keys and clicks at random, from new, middle, late and far saves, in every mode.")
         {
             hours, session, kills, writer,
         };

@@ -14,7 +14,8 @@ public sealed record MonkeyStart(string Save, string Mode, bool BuiltInRemote)
     /// <summary>No file at all; the others are in <c>tests/fixtures/saves</c>.</summary>
     public const string NewSave = "new";
 
-    public static readonly string[] Saves = [NewSave, "middle", "late"];
+    /// <summary>"far" is the late save after thousands of rounds of the order.</summary>
+    public static readonly string[] Saves = [NewSave, "middle", "late", "far"];
     public static readonly string[] Modes = ["normal", "challenge", "helicopter", "moto"];
 
     private static readonly string[] s_difficulties = ["easy", "medium", "hard"];
