@@ -58,11 +58,15 @@ public sealed class RemoteConfigTests
     public void LevelsCanBeSubstitutedAndWeaponsOverriddenMemberByMember()
     {
         using var stage = Saves.Folder(remote: """
-            {"LEVEL_TEST_LIST": "LEVEL_TEST_meadow-1,LEVEL_TEST_b", "LEVEL_TEST_meadow-1": "Moto-HELICOPTER", "LEVEL_TEST_b": " ",
+            {"LEVEL_TEST_LIST": "LEVEL_TEST_meadow-1,LEVEL_TEST_b,LEVEL_TEST_meadow-2", "LEVEL_TEST_meadow-1": "meadow-helicopter",
+             "LEVEL_TEST_b": " ", "LEVEL_TEST_meadow-2": "lost-moto",
              "WEAPON_STAT": {"weapons": [{"id": 3, "totalAmmo": 400, "fireSpeed": -1}, {"id": 3, "totalAmmo": 1}, {"id": 99}]}}
             """).NewStage().Boot();
         MainModel.CheckModePlaying();
         Assert.Equal((ModeType.Helicopter, 1), (MainModel.modePlaying, RemoteConfig.testLevels.Count));
+
+        // A substitute that the game lacks would be classified as a moto level and then not be played.
+        Assert.Contains(stage.Logged, line => line.Contains("'lost-moto'; 'meadow-2' is played"));
 
         var games = ConfigLoader.instance.games;
         var (shipped, merged) = (games.weapons.Single(weapon => weapon.id == 3), games.GetWeapon(3)!);
