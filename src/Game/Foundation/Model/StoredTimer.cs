@@ -27,17 +27,23 @@ public readonly record struct StoredTimer(string StartKey, string CountdownKey, 
     }
 
     /// <summary>
-    /// The seconds left, 0 or less once it has run out. A timer that is absent or unreadable starts now. One whose start lies
-    /// ahead of the clock (the clock was put back) has more left than its length, and is left so.
+    /// The seconds left, 0 or less once it has run out, and starts it if it was not: a timer that is absent or unreadable
+    /// starts now. One whose start lies ahead of the clock (the clock was put back) has more left than its length, and is
+    /// left so.
     /// </summary>
     public double Read()
     {
-        double now = MainModel.UnixSeconds;
-        double start = PrefsExtension.GetSeconds(StartKey, now);
-        double countdown = PrefsExtension.GetSeconds(CountdownKey, DefaultSeconds);
+        var (now, start, countdown) = Stored();
         PrefsExtension.SetSeconds(StartKey, start);
         PrefsExtension.SetSeconds(CountdownKey, countdown);
         Prefs.Save();
+        return countdown - (now - start);
+    }
+
+    /// <summary>The seconds left, as <see cref="Read"/> gives them, without starting it.</summary>
+    public double Left()
+    {
+        var (now, start, countdown) = Stored();
         return countdown - (now - start);
     }
 
@@ -46,6 +52,12 @@ public readonly record struct StoredTimer(string StartKey, string CountdownKey, 
     {
         Prefs.DeleteKey(StartKey);
         Prefs.DeleteKey(CountdownKey);
+    }
+
+    private (double Now, double Start, double Countdown) Stored()
+    {
+        double now = MainModel.UnixSeconds;
+        return (now, PrefsExtension.GetSeconds(StartKey, now), PrefsExtension.GetSeconds(CountdownKey, DefaultSeconds));
     }
 
     // The hours of the day, the minutes and the seconds of a wait of any length, fractions dropped. A wait far longer than the
