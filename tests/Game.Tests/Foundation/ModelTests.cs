@@ -112,6 +112,18 @@ public sealed class ModelTests
         "\"" + """{\"data\":[{\"id\":7,\"max_ads\":2,\"current_ads\":1},{\"id\":1,\"max_ads\":0,\"current_ads\":0},{\"id\":1,\"max_ads\":2,\"current_ads\":4},{\"id\":2,\"max_ads\":3,\"current_ads\":2}],\"step_time\":60}""" + "\"";
 
     [Fact]
+    public void ACountStopsAtTheLargestASaveHoldsRatherThanTurningNegative()
+    {
+        var files = Saves.Folder("""{"user-coin": 2147483600, "user-heart": 2147483647, "collection-piece-skin": "5:2147483640"}""");
+        using var stage = files.NewStage().Launch();
+        MainModel.UpdateTotalCoin(100);
+        MainModel.UpdateHeart(1);
+        MainModel.UpdateCollectionPieceSkin(5, 10);
+        Assert.Equal((int.MaxValue, int.MaxValue, "5:2147483647"),
+            (files.Saved().GetInt("user-coin"), files.Saved().GetInt("user-heart"), files.Saved().GetString("collection-piece-skin")));
+    }
+
+    [Fact]
     public void AListEndsAtAnEmptyItemAndAMapKeepsAKeysFirstEntry()
     {
         var files = Saves.Folder("""{"unlock-skins": "7,,3", "unlock-weapons": "", "challenge-data": "3:2,3:9"}""");
