@@ -41,13 +41,18 @@ internal sealed class BatchRenderer(GraphicsDevice device)
     private readonly Dictionary<(int Mask, MaskInteraction Interaction), DepthStencilState> m_stencils = [];
 
     // The bias holds the full-size page until a sprite is shown at under half its size, as it almost is in the first window.
+    private const float DetailBias = -0.6f;
+
+    // From about here on the card reads a reduction, so a page drawn this small needs its reductions; a little early is safe.
+    private const float ShrinkNeedingReductions = 2;
+
     private readonly SamplerState m_sampler = new()
     {
         Filter = TextureFilter.LinearMipPoint,
         AddressU = TextureAddressMode.Clamp,
         AddressV = TextureAddressMode.Clamp,
         MaxMipLevel = AtlasPage.Reductions,
-        MipMapLevelOfDetailBias = -0.6f,
+        MipMapLevelOfDetailBias = DetailBias,
     };
 
     public GraphicsDevice Device => device;
@@ -60,10 +65,12 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         device.Clear(s_background);
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = m_sampler;
+        float pixelsPerUnit = device.Viewport.Height / (max.Y - min.Y);
+        m_pages.BeginFrame(list);
 
         foreach (var batch in list.Batches)
         {
-            Prepare(batch);
+            Prepare(batch, pixelsPerUnit);
             var all = MemoryMarshal.Cast<Vertex, VertexPositionColorTexture>(batch.Vertices);
             for (var start = 0; start < all.Length; start += m_vertices.Length)
             {
@@ -75,10 +82,12 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         m_pages.EndFrame();
     }
 
-    private void Prepare(Batch batch)
+    private void Prepare(Batch batch, float pixelsPerUnit)
     {
         var state = batch.State;
-        var texture = m_pages.Get(state.Page, state.Grey);
+        bool reduced = state.Page is { } page
+            && Shrink.Largest(batch.Vertices, new Vector2(page.Width, page.Height), pixelsPerUnit) >= ShrinkNeedingReductions;
+        var texture = m_pages.Get(state.Page, state.Grey, reduced);
         device.DepthStencilState = state.Mask == 0 ? DepthStencilState.None : Stencil(state.Mask, state.Interaction);
         if (state is { Mask: not 0, Interaction: MaskInteraction.None })
         {
