@@ -17,10 +17,15 @@ public sealed class AtlasPage : Asset
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    public static byte[] Encode(int width, int height, uint[] texels) => Bytes.Write(writer =>
+    /// <summary>Where the page is opaque white, so that plain colour can be drawn from it.</summary>
+    public Vector2 White { get; private set; }
+
+    public static byte[] Encode(int width, int height, Vector2 white, uint[] texels) => Bytes.Write(writer =>
     {
         writer.Write(width);
         writer.Write(height);
+        writer.Write(white.X);
+        writer.Write(white.Y);
         using var stream = new DeflateStream(writer.BaseStream, new ZLibCompressionOptions { CompressionLevel = 3 }, leaveOpen: true);
         stream.Write(MemoryMarshal.AsBytes(texels.AsSpan()));
     });
@@ -36,6 +41,7 @@ public sealed class AtlasPage : Asset
     {
         using var reader = data.OpenReader();
         (Width, Height) = (reader.ReadInt32(), reader.ReadInt32());
+        White = new Vector2(reader.ReadSingle(), reader.ReadSingle());
         m_compressed = data[(int)reader.BaseStream.Position..];
     }
 }

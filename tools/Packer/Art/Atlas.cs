@@ -13,6 +13,10 @@ public sealed class Atlas(string name)
     // Sprites sit on a grid of this step and repeat their edges this far, so even the smallest copy of a page keeps them apart.
     private const int Padding = 1 << AtlasPage.Reductions;
 
+    // Every page has a patch of white, so that plain colour can join whatever page is being drawn instead of a call of its own.
+    private const string WhiteKey = "";
+    private static readonly Raster s_white = new(Padding, Padding, [.. Enumerable.Repeat(uint.MaxValue, Padding * Padding)], SKRect.Create(Padding, Padding));
+
     private readonly List<(string Key, Raster Raster)> m_pictures = [];
 
     public void Add(string key, Raster raster) => m_pictures.Add((key, raster));
@@ -25,7 +29,7 @@ public sealed class Atlas(string name)
         {
             string pageKey = $"{name}#{index}";
             bundle.Add(AtlasPage.Kind, pageKey, encoded[index]);
-            foreach (var place in page.Places)
+            foreach (var place in page.Places.Where(place => place.Key != WhiteKey))
                 bundle.Add(Sprite.Kind, place.Key, Sprite.Encode(pageKey, place.LayoutOn(page.Width, page.Height)));
         }
     }
@@ -45,6 +49,7 @@ public sealed class Atlas(string name)
             if (pages.Exists(page => page.TryAdd(key, raster)))
                 continue;
             pages.Add(new Page(columns));
+            pages[^1].TryAdd(WhiteKey, s_white);
             if (!pages[^1].TryAdd(key, raster))
                 throw new InvalidOperationException($"'{key}' is too large for an atlas page.");
         }
@@ -81,7 +86,8 @@ public sealed class Atlas(string name)
                     row[(Padding + raster.Width)..].Fill(source[^1]);
                 }
             }
-            return AtlasPage.Encode(Width, Height, texels);
+            var white = Places.Single(place => place.Key == WhiteKey).LayoutOn(Width, Height).Uv.Center;
+            return AtlasPage.Encode(Width, Height, white, texels);
         }
     }
 
