@@ -4,11 +4,15 @@ namespace Velquar.Packer.Art;
 
 /// <summary>Collects pictures and writes them to a bundle as sprites on shared pages.</summary>
 /// <param name="name">Names the pages, so no two atlases may share it.</param>
-public sealed class Atlas(string name)
+/// <param name="pageSize">The most texels a page may have a side.</param>
+public sealed class Atlas(string name, int pageSize = Atlas.PageSize)
 {
-    public const int MaxSpriteSize = PageSize - 2 * Padding;
+    public const int PageSize = 2048;
 
-    private const int PageSize = 2048;
+    /// <summary>For an atlas whose pictures are drawn over one another so much that fewer draw calls are worth a larger page.</summary>
+    public const int LargePageSize = 4096;
+
+    public const int MaxSpriteSize = PageSize - 2 * Padding;
 
     // Sprites sit on a grid of this step and repeat their edges this far, so even the smallest copy of a page keeps them apart.
     private const int Padding = 1 << AtlasPage.Reductions;
@@ -41,14 +45,14 @@ public sealed class Atlas(string name)
         // A roughly square page wastes less than one long row.
         double cells = m_pictures.Sum(picture => (double)CellsFor(picture.Raster.Width) * CellsFor(picture.Raster.Height));
         int widest = m_pictures.Select(picture => CellsFor(picture.Raster.Width)).DefaultIfEmpty().Max();
-        int columns = Math.Clamp((int)Math.Sqrt(cells * 1.3), widest, PageSize / Padding);
+        int columns = Math.Clamp((int)Math.Sqrt(cells * 1.3), widest, pageSize / Padding);
 
         var pages = new List<Page>();
         foreach (var (key, raster) in m_pictures.OrderByDescending(picture => picture.Raster.Height))
         {
             if (pages.Exists(page => page.TryAdd(key, raster)))
                 continue;
-            pages.Add(new Page(columns));
+            pages.Add(new Page(columns, pageSize));
             pages[^1].TryAdd(WhiteKey, s_white);
             if (!pages[^1].TryAdd(key, raster))
                 throw new InvalidOperationException($"'{key}' is too large for an atlas page.");
@@ -56,9 +60,9 @@ public sealed class Atlas(string name)
         return pages;
     }
 
-    private sealed class Page(int columns)
+    private sealed class Page(int columns, int size)
     {
-        private readonly Skyline m_skyline = new(columns, PageSize / Padding);
+        private readonly Skyline m_skyline = new(columns, size / Padding);
 
         public List<Placed> Places { get; } = [];
         public int Width => m_skyline.UsedWidth * Padding;
