@@ -11,6 +11,9 @@ public sealed class ArtStep : IPackStep
     /// </summary>
     private const string Interface = "art/ui";
 
+    /// <summary>Folders of pictures that the interface shows among its own: they join its bundle and page, but for large files.</summary>
+    private static readonly string[] s_withInterface = ["art/level", "art/avatars"];
+
     /// <summary>A file with more texels than this gets its own pages, so that showing a neighbour does not load it.</summary>
     private const int LargeFile = 1_000_000;
 
@@ -18,7 +21,7 @@ public sealed class ArtStep : IPackStep
     {
         var library = new SvgLibrary(Path.Combine(content.Path, Folder));
         var folders = content.Files(Folder, "*.svg")
-            .GroupBy(file => Path.GetRelativePath(content.Path, Path.GetDirectoryName(file)!).Replace('\\', '/'))
+            .GroupBy(file => FolderOf(content, file) is var folder && s_withInterface.Contains(folder) ? Interface : folder)
             .ToDictionary(folder => folder.Key, folder => folder.ToArray());
         string[] fonts = content.Files(Glyphs.Folder, "*.ttf");
         if (fonts.Length > 0)
@@ -38,12 +41,11 @@ public sealed class ArtStep : IPackStep
             .Select(sprite => (sprite.file, sprite.element, raster: SvgRasteriser.Draw(library, sprite.file, sprite.element)))
             .ToList();
 
-        bool shared = folder == Interface;
-        List<Atlas> atlases = [new(folder, shared ? Atlas.LargePageSize : Atlas.PageSize)];
+        List<Atlas> atlases = [new(folder, folder == Interface ? Atlas.LargePageSize : Atlas.PageSize)];
         foreach (var ofFile in drawn.GroupBy(sprite => sprite.file))
         {
             string key = content.KeyOf(Folder, ofFile.Key.Path);
-            bool isLarge = !shared && ofFile.Sum(sprite => sprite.raster.Texels.Length) > LargeFile;
+            bool isLarge = FolderOf(content, ofFile.Key.Path) != Interface && ofFile.Sum(sprite => sprite.raster.Texels.Length) > LargeFile;
             if (isLarge)
                 atlases.Add(new Atlas($"{Folder}/{key}.svg"));
             foreach (var (file, element, raster) in ofFile)
@@ -53,4 +55,7 @@ public sealed class ArtStep : IPackStep
             Glyphs.Pack(font, atlases[0], bundle);
         atlases.ForEach(atlas => atlas.WriteTo(bundle));
     }
+
+    private static string FolderOf(ContentFolder content, string file) =>
+        Path.GetRelativePath(content.Path, Path.GetDirectoryName(file)!).Replace('\\', '/');
 }
