@@ -1,11 +1,13 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Velquar.Desktop.Graphics;
 
 /// <summary>
 /// Atlas pages on the graphics card: sent when first drawn, dropped when they have not been drawn for a while. A page gets its
-/// reductions only once it is shown small enough to need them: in a window of the usual size most never are, and a page
-/// without them takes a quarter less memory and is cheaper to read.
+/// reductions only once it is shown small enough to need them. A backdrop, which is never shown smaller than it is drawn, so
+/// takes a quarter less memory and is cheaper to read.
 /// </summary>
 internal sealed class PageTextures(GraphicsDevice device)
 {
@@ -14,6 +16,9 @@ internal sealed class PageTextures(GraphicsDevice device)
     /// <summary>Above this many texels in all, pages go after <see cref="FramesKeptWhenFull"/> already.</summary>
     private const long ComfortableTexels = 16_000_000;
     private const int FramesKeptWhenFull = 2;
+
+    /// <summary>Rows sent at once: a multiple of every reduction's step, since pages are.</summary>
+    private const int BandRows = 64;
 
     private readonly Dictionary<(AtlasPage Page, bool Grey), Entry> m_entries = [];
     private readonly Texture2D m_white = CreateWhite(device);
@@ -90,18 +95,26 @@ internal sealed class PageTextures(GraphicsDevice device)
     {
         var (width, height) = (page.Width, page.Height);
         var texture = new Texture2D(device, width, height, mipmap: reduced, SurfaceFormat.Color);
-        if (m_scratch.Length < width * height)
-            m_scratch = new uint[width * height];
-        uint[] texels = m_scratch;
-        page.Decode(texels);
-        if (grey)
-            Texels.MakeGrey(texels.AsSpan(0, width * height));
         m_texelCount += width * height;
+        if (m_scratch.Length < width * BandRows)
+            m_scratch = new uint[width * BandRows];
 
-        for (var level = 0; level <= (reduced ? AtlasPage.Reductions : 0); level++, width /= 2, height /= 2)
+        // A band at a time, so that a page never needs a copy of itself in memory. A band halves just as the whole page would.
+        using var stream = page.OpenTexels();
+        for (var top = 0; top < height; top += BandRows)
         {
-            texture.SetData(level, null, texels, 0, width * height);
-            Texels.Halve(texels, width, height);
+            var rows = Math.Min(BandRows, height - top);
+            var band = m_scratch.AsSpan(0, width * rows);
+            stream.ReadExactly(MemoryMarshal.AsBytes(band));
+            if (grey)
+                Texels.MakeGrey(band);
+            var (levelWidth, levelRows, levelTop) = (width, rows, top);
+            for (var level = 0; level <= (reduced ? AtlasPage.Reductions : 0); level++)
+            {
+                texture.SetData(level, new Xna.Rectangle(0, levelTop, levelWidth, levelRows), m_scratch, 0, levelWidth * levelRows);
+                Texels.Halve(m_scratch, levelWidth, levelRows);
+                (levelWidth, levelRows, levelTop) = (levelWidth / 2, levelRows / 2, levelTop / 2);
+            }
         }
         return texture;
     }

@@ -33,9 +33,12 @@ public sealed class AtlasPage : Asset
     /// <summary>Fills the start of <paramref name="texels"/> with premultiplied RGBA, top row first.</summary>
     public void Decode(Span<uint> texels)
     {
-        using var stream = new DeflateStream(m_compressed.OpenReader().BaseStream, CompressionMode.Decompress);
+        using var stream = OpenTexels();
         stream.ReadExactly(MemoryMarshal.AsBytes(texels[..(Width * Height)]));
     }
+
+    /// <summary>The texels as they are decoded, for a reader that takes a few rows at a time: premultiplied RGBA, top row first.</summary>
+    public Stream OpenTexels() => new DeflateStream(m_compressed.OpenReader().BaseStream, CompressionMode.Decompress);
 
     protected internal override void Read(ReadOnlyMemory<byte> data)
     {
