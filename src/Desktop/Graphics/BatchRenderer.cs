@@ -43,9 +43,6 @@ internal sealed class BatchRenderer(GraphicsDevice device)
     // The bias holds the full-size page until a sprite is shown at under half its size, as it almost is in the first window.
     private const float DetailBias = -0.6f;
 
-    // From about here on the card reads a reduction, so a page drawn this small needs its reductions; a little early is safe.
-    private const float ShrinkNeedingReductions = 2;
-
     private readonly SamplerState m_sampler = new()
     {
         Filter = TextureFilter.LinearMipPoint,
@@ -65,12 +62,11 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         device.Clear(s_background);
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = m_sampler;
-        float pixelsPerUnit = device.Viewport.Height / (max.Y - min.Y);
-        m_pages.BeginFrame(list);
+        m_pages.BeginFrame(list, pixelsPerUnit: device.Viewport.Height / (max.Y - min.Y));
 
         foreach (var batch in list.Batches)
         {
-            Prepare(batch, pixelsPerUnit);
+            Prepare(batch);
             var all = MemoryMarshal.Cast<Vertex, VertexPositionColorTexture>(batch.Vertices);
             for (var start = 0; start < all.Length; start += m_vertices.Length)
             {
@@ -82,12 +78,10 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         m_pages.EndFrame();
     }
 
-    private void Prepare(Batch batch, float pixelsPerUnit)
+    private void Prepare(Batch batch)
     {
         var state = batch.State;
-        bool reduced = state.Page is { } page
-            && Shrink.Largest(batch.Vertices, new Vector2(page.Width, page.Height), pixelsPerUnit) >= ShrinkNeedingReductions;
-        var texture = m_pages.Get(state.Page, state.Grey, reduced);
+        var texture = m_pages.Get(state.Page, state.Grey);
         device.DepthStencilState = state.Mask == 0 ? DepthStencilState.None : Stencil(state.Mask, state.Interaction);
         if (state is { Mask: not 0, Interaction: MaskInteraction.None })
         {

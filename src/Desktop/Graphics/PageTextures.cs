@@ -20,17 +20,24 @@ internal sealed class PageTextures(GraphicsDevice device)
     /// <summary>Rows sent at once: a multiple of every reduction's step, since pages are.</summary>
     private const int BandRows = 64;
 
+    // The renderer's sampler reads a reduction from about here on, so a page drawn this small needs its reductions; early is safe.
+    private const float ShrinkNeedingReductions = 2;
+
     private readonly Dictionary<(AtlasPage Page, bool Grey), Entry> m_entries = [];
+
+    /// <summary>This frame's pages, each with whether it is drawn small enough somewhere to need its reductions.</summary>
+    private readonly Dictionary<(AtlasPage Page, bool Grey), bool> m_drawn = [];
     private readonly Texture2D m_white = CreateWhite(device);
     private uint[] m_scratch = [];
     private long m_frame;
     private long m_texelCount;
 
-    /// <param name="reduced">Whether the page is shown small enough somewhere that it needs its reductions.</param>
-    public Texture2D Get(AtlasPage? page, bool grey, bool reduced)
+    /// <summary>Sends a page that <see cref="BeginFrame"/> found in the list, unless it is there already.</summary>
+    public Texture2D Get(AtlasPage? page, bool grey)
     {
         if (page is null)
             return m_white;
+        bool reduced = m_drawn.GetValueOrDefault((page, grey));
         if (m_entries.TryGetValue((page, grey), out var entry) && reduced && entry.Texture.LevelCount == 1)
         {
             Drop(entry);
@@ -42,16 +49,25 @@ internal sealed class PageTextures(GraphicsDevice device)
         return entry.Texture;
     }
 
-    /// <summary>Notes the pages that the list draws, and makes room before new ones come in, so that old and new are never held at once.</summary>
-    public void BeginFrame(DrawList list)
+    /// <summary>
+    /// Notes the pages that the list draws and how small, and makes room before new ones come in, so that old and new are never
+    /// held at once.
+    /// </summary>
+    /// <param name="pixelsPerUnit">Pixels of the picture to a world unit.</param>
+    public void BeginFrame(DrawList list, float pixelsPerUnit)
     {
+        m_drawn.Clear();
         bool incoming = false;
         foreach (var batch in list.Batches)
         {
             if (batch.State.Page is not { } page)
                 continue;
-            if (m_entries.TryGetValue((page, batch.State.Grey), out var entry))
-                entry.LastFrame = m_frame;
+            var key = (page, batch.State.Grey);
+            bool known = m_entries.TryGetValue(key, out var entry);
+            m_drawn[key] = m_drawn.GetValueOrDefault(key) || entry?.Texture.LevelCount > 1
+                || Shrink.Largest(batch.Vertices, new Vector2(page.Width, page.Height), pixelsPerUnit) >= ShrinkNeedingReductions;
+            if (known)
+                entry!.LastFrame = m_frame;
             else
                 incoming = true;
         }
