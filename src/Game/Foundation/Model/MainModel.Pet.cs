@@ -11,6 +11,12 @@ public static partial class MainModel
     /// <summary>There from <see cref="LoadConfig"/> on: it cannot be made without the pet catalogue.</summary>
     public static PetInfo petInfo = null!;
 
+    /// <summary>
+    /// Whether the pet has a skill. The plain one is every pet's from the start, whatever the save lists: it is the skill a new
+    /// pet flies with, and it has nothing to unlock.
+    /// </summary>
+    public static bool IsPetSkillOwned(int skillId) => skillId == (int)PetSkill.Default || unlockPetSkills.Contains(skillId);
+
     /// <summary>Counts one watched video towards a skill.</summary>
     public static void UnlockPetSkill(int skillId)
     {

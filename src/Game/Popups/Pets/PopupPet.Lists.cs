@@ -81,10 +81,10 @@ public sealed partial class PopupPet
     private static void UnlockByVideo(Entity? browsed, Action<int> unlock) =>
         Press(browsed, id => AdsManager.api.ShowVideoReward(() => unlock(id)));
 
-    private static void Mark(Entity item, int current, List<int> owned)
+    private static void Mark(Entity item, int current, Func<int, bool> owned)
     {
         item.Child("selected").SetActive(IdOf(item) == current);
-        item.Child("lock").SetActive(!owned.Contains(IdOf(item)));
+        item.Child("lock").SetActive(!owned(IdOf(item)));
     }
 
     private static void ShowButtons(Entity panel, bool owned, bool current)
@@ -98,7 +98,7 @@ public sealed partial class PopupPet
 
     private static void InitSkinItem(Entity item)
     {
-        Mark(item, MainModel.currentPetSkin, MainModel.unlockPetSkins);
+        Mark(item, MainModel.currentPetSkin, MainModel.unlockPetSkins.Contains);
         GameExtension.SetSkin(item.FindInChildren<Figure>(includeHidden: true)!, item.Name);
     }
 
@@ -128,7 +128,7 @@ public sealed partial class PopupPet
                 item.Get<Toggle>().IsOn = true;
                 InitSkillInfo(item);
             }
-            Mark(item, (int)MainModel.currentPetSkill, MainModel.unlockPetSkills);
+            Mark(item, (int)MainModel.currentPetSkill, MainModel.IsPetSkillOwned);
         }
     }
 
@@ -141,7 +141,7 @@ public sealed partial class PopupPet
         Write(m_skillSelected, "text-title", row.title);
         Write(m_skillSelected, "text-description", row.description);
         Write(m_skillSelected, "button-unlock/text-time", $"{progress.current_ads}/{progress.max_ads}");
-        ShowButtons(m_skillSelected, MainModel.unlockPetSkills.Contains(row.id), current: id == (int)MainModel.currentPetSkill);
+        ShowButtons(m_skillSelected, MainModel.IsPetSkillOwned(row.id), current: id == (int)MainModel.currentPetSkill);
     }
 
     private IEnumerator<Wait> InitSkins()
