@@ -45,7 +45,8 @@ public sealed class ArtStep : IPackStep
         foreach (var ofFile in drawn.GroupBy(sprite => sprite.file))
         {
             string key = content.KeyOf(Folder, ofFile.Key.Path);
-            bool isLarge = FolderOf(content, ofFile.Key.Path) != Interface && ofFile.Sum(sprite => sprite.raster.Texels.Length) > LargeFile;
+            bool isLarge = FolderOf(content, ofFile.Key.Path) != Interface
+                && ofFile.Sum(sprite => sprite.raster.Texels.Length) > LargeFile;
             if (isLarge)
                 atlases.Add(new Atlas($"{Folder}/{key}.svg"));
             foreach (var (file, element, raster) in ofFile)

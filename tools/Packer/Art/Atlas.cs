@@ -19,7 +19,8 @@ public sealed class Atlas(string name, int pageSize = Atlas.PageSize)
 
     // Every page has a patch of white, so that plain colour can join whatever page is being drawn instead of a call of its own.
     private const string WhiteKey = "";
-    private static readonly Raster s_white = new(Padding, Padding, [.. Enumerable.Repeat(uint.MaxValue, Padding * Padding)], SKRect.Create(Padding, Padding));
+    private static readonly Raster s_white =
+        new(Padding, Padding, [.. Enumerable.Repeat(uint.MaxValue, Padding * Padding)], SKRect.Create(Padding, Padding));
 
     private readonly List<(string Key, Raster Raster)> m_pictures = [];
 
