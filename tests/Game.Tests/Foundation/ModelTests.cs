@@ -25,8 +25,8 @@ public sealed class ModelTests
             {"current-skin": 3, "unlock-skins": "7,3,3", "current-weapon": 4, "unlock-weapons": "1,4", "current-pet-skin": 2,
              "current-pet-type": 1, "unlock-pet-skins": "1,2", "unlock-pet-skills": "1,0", "try-weapon-skin": 9, "try-weapon-time": 11,
              "pet-data": "{\"data\":[{\"id\":2,\"max_ads\":3,\"current_ads\":1}],\"total_coin\":5,\"mining_coin\":1,\"step_time\":90,\"start_time\":12}",
-             "user-heart": 13, "user-coin": -14, "spin-quantity": 15, "key-quantity": 16, "daily-rewards-count": 17,
-             "daily-rewards-time": "1700000000.5", "unlock-new-skins": "-1,10", "current-open-store": 18, "current-mega-spin": 19,
+             "user-heart": 13, "user-coin": 14, "spin-quantity": 15, "key-quantity": 16, "daily-rewards-count": 17,
+             "daily-rewards-time": "-1700000000.5", "unlock-new-skins": "10,4", "current-open-store": 18, "current-mega-spin": 19,
              "is-first-open-mega-spin": 1, "current-week-daily-reward": 20, "random-weapon-daily-reward": "21,22",
              "unlock-challenge-levels": "0,15", "challenge-data": "3:2,5:1", "passed-challenge": "3:1", "collection-piece-skin": "8:4",
              "time-reset-challenge": "638000000000000000", "try-weapon-skin-challenge": 23, "try-weapon-time-challenge": 24,
@@ -78,6 +78,49 @@ public sealed class ModelTests
             MainModel.currentPetSkin, MainModel.currentWeaponChallenge));
         Assert.Equal((-1, "7,42", 77),
             (MainModel.dailyRewardCount, files.Saved().GetString("unlock-skins"), files.Saved().GetInt("user-coin")));
+    }
+
+    // Values that read well but that nothing in the game can show. The file is copied aside, the value is saved back as a new
+    // player has it, and the rest of the save stays.
+    [Theory]
+    [InlineData("current-pet-type", "7", "0")]
+    [InlineData("current-pet-type", "-1", "0")]
+    [InlineData("user-coin", "-14", "0")]
+    [InlineData("user-heart", "-1", "3")]
+    [InlineData("spin-quantity", "-2", "1")]
+    [InlineData("key-quantity", "-3", "0")]
+    [InlineData("current-mega-spin", "-5", "0")]
+    [InlineData("unlock-new-skins", "\"3,-1,42\"", "3")]
+    [InlineData("random-weapon-daily-reward", "\"999,5\"", "5")]
+    [InlineData("challenge-data", "\"0:2,1:3,2:-1\"", "0:2")]
+    [InlineData("passed-challenge", "\"0:-2,1:-1,2:5\"", "1:-1")]
+    [InlineData("collection-piece-skin", "\"5:-3,8:4\"", "8:4")]
+    [InlineData("pet-data", PetProgress, "{\"data\":[{\"id\":2,\"max_ads\":3,\"current_ads\":2}],")]
+    public void AValueThatNothingCanShowIsSavedAsANewPlayerHasIt(string key, string stored, string becomes)
+    {
+        string save = $$"""{"unlock-weapons": "1,2", "{{key}}": {{stored}}}""";
+        var files = Saves.Folder(save);
+        using var stage = files.NewStage().Launch();
+        Assert.Equal(save, files.Read("save.json.damaged-1"));
+        var written = Json.Read<Dictionary<string, object>>(files.Read("save.json"));
+        Assert.StartsWith(becomes, $"{written[key]}");
+        Assert.Equal("1,2", $"{written["unlock-weapons"]}");
+    }
+
+    /// <summary>Progress towards a skill that none has, towards one that asks for no video, past the last video, and sound.</summary>
+    private const string PetProgress =
+        "\"" + """{\"data\":[{\"id\":7,\"max_ads\":2,\"current_ads\":1},{\"id\":1,\"max_ads\":0,\"current_ads\":0},{\"id\":1,\"max_ads\":2,\"current_ads\":4},{\"id\":2,\"max_ads\":3,\"current_ads\":2}],\"step_time\":60}""" + "\"";
+
+    [Fact]
+    public void ACountStopsAtTheLargestASaveHoldsRatherThanTurningNegative()
+    {
+        var files = Saves.Folder("""{"user-coin": 2147483600, "user-heart": 2147483647, "collection-piece-skin": "5:2147483640"}""");
+        using var stage = files.NewStage().Launch();
+        MainModel.UpdateTotalCoin(100);
+        MainModel.UpdateHeart(1);
+        MainModel.UpdateCollectionPieceSkin(5, 10);
+        Assert.Equal((int.MaxValue, int.MaxValue, "5:2147483647"),
+            (files.Saved().GetInt("user-coin"), files.Saved().GetInt("user-heart"), files.Saved().GetString("collection-piece-skin")));
     }
 
     [Fact]

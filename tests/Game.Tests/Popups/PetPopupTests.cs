@@ -14,6 +14,8 @@ public sealed class PetPopupTests
     [Theory]
     [InlineData("""{"FORCE_PLAY_BEGIN": 0, "map-level": 11}""", new[] { false, false, true })]
     [InlineData("""{"FORCE_PLAY_BEGIN": 0, "map-level": 11, "unlock-pet-skills": ""}""", new[] { false, true, true })]
+    // A skill that no pet has, from a damaged save, is the plain one too, and the popup shows it rather than nothing.
+    [InlineData("""{"FORCE_PLAY_BEGIN": 0, "map-level": 11, "current-pet-type": 7}""", new[] { false, false, true })]
     public void ThePlainSkillIsOwnedFromTheStart(string save, bool[] locked)
     {
         using var stage = Saves.Folder(save, Remote).OpenAtHome(PopupType.Pet);
@@ -21,6 +23,7 @@ public sealed class PetPopupTests
         var info = pet.Child("panel/skill-info");
 
         Assert.Equal(locked, Enumerable.Range(0, 3).Select(id => pet.Child($"{Skills}/{id}/lock").IsActive).ToArray());
+        Assert.Equal(("Buddy", true), (info.Child("text-title").Get<Label>().Text, pet.Child($"{Skills}/0/selected").IsActive));
         Assert.Equal((true, false, false), (info.Child("in-use").IsActive, info.Child("button-unlock").IsActive, info.Child("button-select").IsActive));
 
         stage.Click("Content/2");

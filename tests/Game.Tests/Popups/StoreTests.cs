@@ -13,6 +13,9 @@ public sealed class StoreTests
 
     private static readonly Color s_dimmed = new(0.5f, 0.5f, 0.5f, 1);
 
+    /// <summary>That tint as the graphics card is given it: alpha, blue, green, red.</summary>
+    private const uint DrawnDimmed = 0xff808080;
+
     [Theory]
     [InlineData(PopupType.Store, "Coins", 3)]
     [InlineData(PopupType.Store, "Rescue", 2)]
@@ -28,7 +31,8 @@ public sealed class StoreTests
 
         Assert.Equal(id, type == PopupType.Weapon ? MainModel.currentWeapon : MainModel.currentSkin);
         var cell = stage.FindButton($"item-{id}")!.Control.Entity;
-        Assert.Equal(s_dimmed, cell.Child("avatar").Get<Image>().Color);
+        var avatar = cell.Child("avatar").Get<Image>();
+        Assert.Equal((s_dimmed, DrawnDimmed), (avatar.Color, DrawnColour(stage, avatar)));
         Assert.True((cell.FindChild("lock") ?? cell.Child("pieces")).IsActive);
         Assert.NotNull(stage.FindButton("Try"));
     }
@@ -65,6 +69,23 @@ public sealed class StoreTests
         Assert.Equal([7], MainModel.unlockSkins);
         Assert.Equal([1], MainModel.unlockPetSkins);
         Assert.Equal([PopupType.Pet], asked);
+    }
+
+    /// <summary>The colour with which the picture's portrait reaches the draw list.</summary>
+    private static uint DrawnColour(Stage stage, Image picture)
+    {
+        stage.World.Redraw();
+        var area = picture.GetBounds();
+        foreach (var batch in stage.World.DrawList.Batches)
+        {
+            var corners = batch.Vertices;
+            for (int quad = 0; batch.State.Page == picture.Sprite!.Page && quad < corners.Length; quad += 4)
+            {
+                if (area.Contains((corners[quad].Position + corners[quad + 2].Position) / 2))
+                    return corners[quad].Color;
+            }
+        }
+        throw new Xunit.Sdk.XunitException("the portrait is not drawn");
     }
 
     private static MemoryFiles Folder() =>

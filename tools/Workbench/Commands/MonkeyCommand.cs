@@ -13,14 +13,15 @@ internal static class MonkeyCommand
             DefaultValueFactory = _ => 1,
         };
         var session = new Option<int?>("--session") { Description = "Plays only this session of the seed's run, to see a failure again." };
+        var save = new Option<string?>("--save") { Description = "Starts only from this save: new, or a saved game's name." };
         var kills = new Option<int?>("--kills")
         {
             Description = "Instead, kills the game this many times while it plays and saves, and checks each next start's save.",
         };
         var writer = new Option<string?>("--play-saving") { Hidden = true };
-        var command = new Command("monkey", "Presses random keys and clicks at random, from new, middle and late saves, in every mode.")
+        var command = new Command("monkey", "Presses random keys and clicks at random, from a new save and every saved game kept for it, in every mode.")
         {
-            hours, session, kills, writer,
+            hours, session, save, kills, writer,
         };
         command.SetAction(arguments => Common.Attempt(() =>
         {
@@ -30,7 +31,8 @@ internal static class MonkeyCommand
             else if (arguments.GetValue(kills) is { } count)
                 new Kills(seed, Console.Out).Run(count);
             else
-                new MonkeyRun(seed, Console.Out, arguments.GetValue(Common.Size)).Play(arguments.GetValue(hours), arguments.GetValue(session));
+                new MonkeyRun(seed, Console.Out, arguments.GetValue(Common.Size)).Play(
+                    arguments.GetValue(hours), arguments.GetValue(session), arguments.GetValue(save));
         }));
         return command;
     }

@@ -28,10 +28,14 @@ public sealed class MonkeyRun(int seed, TextWriter output, Vector2? screenSize =
     /// <summary>The longest that a player stays away between two starts.</summary>
     private const int HoursAway = 30;
 
+    /// <summary>What else a run must be given to play a session of it again.</summary>
+    private string m_again = "";
+
     /// <summary>Plays sessions until this much of the game's time has gone by.</summary>
-    public void Play(double hours, int? onlySession = null)
+    public void Play(double hours, int? onlySession = null, string? onlySave = null)
     {
-        var starts = MonkeyStart.All(new Random(seed));
+        var starts = MonkeyStart.All(new Random(seed), onlySave);
+        m_again = onlySave is null ? "" : $" --save {onlySave}";
         double left = hours * 3600;
         var watch = Stopwatch.StartNew();
         int sessions = 0;
@@ -98,7 +102,7 @@ public sealed class MonkeyRun(int seed, TextWriter output, Vector2? screenSize =
                 {
                     Report(scenario, moves, failure);
                     throw new PlayException($"monkey FAILED in session {index} ({start}{(level is null ? "" : $", {level}")}, {size.X}x{size.Y}), "
-                        + $"{played / 60:0.0} minutes in and {restarts} restarts; again with --seed {seed} --session {index}");
+                        + $"{played / 60:0.0} minutes in and {restarts} restarts; again with --seed {seed} --session {index}{m_again}");
                 }
                 opened += monkey!.LevelsOpened;
                 won += monkey.LevelsWon;

@@ -11,24 +11,32 @@ public sealed record MonkeyStart(string Save, string Mode, bool BuiltInRemote)
     public const string SaveFile = "save.json";
     private const string RemoteFile = "remote-config.json";
 
-    /// <summary>No file at all; the others are in <c>tests/fixtures/saves</c>.</summary>
+    /// <summary>No file at all; the others are the saved games in <c>tests/fixtures/saves</c>, each named for its file.</summary>
     public const string NewSave = "new";
 
-    public static readonly string[] Saves = [NewSave, "middle", "late"];
+    public static readonly string[] Saves =
+        [NewSave, .. Directory.GetFiles(SavePath(""), "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!];
     public static readonly string[] Modes = ["normal", "challenge", "helicopter", "moto"];
 
     private static readonly string[] s_difficulties = ["easy", "medium", "hard"];
     private const int ChallengeRows = 6;
 
-    /// <summary>Every start, each once, in an order that the seed shuffles.</summary>
-    public static List<MonkeyStart> All(Random random)
+    /// <summary>Every start, each once, in an order that the seed shuffles; from one save only, when it is named.</summary>
+    public static List<MonkeyStart> All(Random random, string? onlySave = null)
     {
-        var all = (from save in Saves from mode in Modes from builtIn in new[] { false, true } select new MonkeyStart(save, mode, builtIn)).ToList();
+        if (onlySave is not null && !Saves.Contains(onlySave))
+            throw new Velquar.Workbench.Harness.PlayException($"there is no save '{onlySave}'; these are: {string.Join(", ", Saves)}");
+        var all = (from save in Saves
+                   where onlySave is null || save == onlySave
+                   from mode in Modes
+                   from builtIn in new[] { false, true }
+                   select new MonkeyStart(save, mode, builtIn)).ToList();
         random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(all));
         return all;
     }
 
-    public static string SavePath(string save) => Path.Combine(Repository.Root, "tests", "fixtures", "saves", save + ".json");
+    public static string SavePath(string save) =>
+        Path.Combine(Repository.Root, "tests", "fixtures", "saves", save == "" ? "" : save + ".json");
 
     /// <summary>The level that the mode opens, or null for normal play.</summary>
     public string? Level(Random random)

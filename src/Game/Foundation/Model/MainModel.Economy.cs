@@ -30,31 +30,31 @@ public static partial class MainModel
     /// <summary>There is no lower bound: whoever spends checks the balance first.</summary>
     public static void UpdateTotalCoin(int coin)
     {
-        totalCoin += coin;
+        totalCoin = Sum(totalCoin, coin);
         SaveTotals();
     }
 
     public static void UpdateHeart(int heart)
     {
-        totalHeart += heart;
+        totalHeart = Sum(totalHeart, heart);
         SaveAllInfo();
     }
 
     public static void UpdateKeyTreasure(int count)
     {
-        keyQuantity += count;
+        keyQuantity = Sum(keyQuantity, count);
         SaveAllInfo();
     }
 
     public static void UpdateSpin(int value)
     {
-        spinQuatity = Math.Max(0, spinQuatity + value);
+        spinQuatity = Math.Max(0, Sum(spinQuatity, value));
         SaveAllInfo();
     }
 
     public static void UpdateMegaSpin(int spin)
     {
-        currentMegaSpin += spin;
+        currentMegaSpin = Sum(currentMegaSpin, spin);
         SaveAllInfo();
     }
 
@@ -109,4 +109,7 @@ public static partial class MainModel
     }
 
     public static bool CanShowInterstitial() => GetMapLevel() > RemoteConfig.levelShowInterstitial;
+
+    /// <summary>A count that stops at the largest a save can hold, rather than wrapping round below zero.</summary>
+    private static int Sum(int count, int change) => (int)Math.Clamp((long)count + change, int.MinValue, int.MaxValue);
 }

@@ -120,7 +120,7 @@ public static partial class MainModel
 
     public static void UpdateCollectionPieceSkin(int skin, int total)
     {
-        collectionPieceSkin[skin] = GetCollectionPieceSkin(skin) + total;
+        collectionPieceSkin[skin] = Sum(GetCollectionPieceSkin(skin), total);
         SaveAllInfo();
     }
 

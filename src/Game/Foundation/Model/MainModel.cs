@@ -13,6 +13,8 @@ public static partial class MainModel
 
     private const int StarterSkin = 7;
     private const int StarterWeapon = 1;
+    private const int StarterPetSkin = 1;
+    private const int StarterSpins = 1;
     private const char ItemSeparator = ',';
     private const char PairSeparator = ':';
 
@@ -48,16 +50,16 @@ public static partial class MainModel
         unlockSkins = GetList(PLAYER_PREF_UNLOCK_SKINS, $"{StarterSkin}");
         m_currentWeapon = Prefs.GetInt(PLAYER_PREF_CURRENT_WEAPON, StarterWeapon);
         unlockWeapons = GetList(PLAYER_PREF_UNLOCK_WEAPONS, $"{StarterWeapon}");
-        currentPetSkin = Prefs.GetInt(PLAYER_PREF_CURRENT_PET_SKIN, 1);
+        currentPetSkin = Prefs.GetInt(PLAYER_PREF_CURRENT_PET_SKIN, StarterPetSkin);
         currentPetSkill = (PetSkill)Prefs.GetInt(PLAYER_PREF_CURRENT_PET_TYPE);
-        unlockPetSkins = GetList(PLAYER_PREF_UNLOCK_PET_SKINS, "1");
+        unlockPetSkins = GetList(PLAYER_PREF_UNLOCK_PET_SKINS, $"{StarterPetSkin}");
         unlockPetSkills = GetList(PLAYER_PREF_UNLOCK_PET_SKILLS, "1");
         petInfo = LoadPetInfo();
         m_tryWeapon = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_SKIN, None);
         timeTryWeapon = Prefs.GetInt(PLAYER_PREF_TRY_WEAPON_TIME);
         totalHeart = Prefs.GetInt(PLAYER_PREF_USER_HEART, DEFAULT_BEGIN_HEART);
         totalCoin = Prefs.GetInt(PLAYER_PREF_USER_COIN);
-        spinQuatity = Prefs.GetInt(PLAYER_PREF_SPIN_QUANTITY, 1);
+        spinQuatity = Prefs.GetInt(PLAYER_PREF_SPIN_QUANTITY, StarterSpins);
         keyQuantity = Prefs.GetInt(PLAYER_PREF_KEY_QUANTITY);
         dailyRewardCount = Prefs.GetInt(PLAYER_PREF_DAILY_REWARD_COUNT, None);
         dailyRewardTime = PrefsExtension.GetSeconds(PLAYER_PREF_DAILY_REWARD_TIME, 0);
@@ -134,36 +136,6 @@ public static partial class MainModel
     {
         SaveAllInfo();
         totalsChangedEvent.Raise();
-    }
-
-    // Values that were read but cannot be used came from a damaged save, and take their defaults; what is owned stays as it was.
-    // The hero and the pet are dressed in what is selected, and a figure refuses a skin it does not have. The daily reward
-    // counts its days on from -1, the day before the first, and a count below that has no day of the week.
-    private static void DropValuesThatMakeNoSense()
-    {
-        if (dailyRewardCount is < None or int.MaxValue)
-        {
-            Prefs.Store.ReportDamaged(PLAYER_PREF_DAILY_REWARD_COUNT);
-            dailyRewardCount = None;
-        }
-
-        var skins = storeConfig.premium_skins.Concat<StoreRow>(storeConfig.coin_skins).Concat(storeConfig.rescue_skins)
-            .Select(row => row.skin).ToHashSet();
-        var weapons = storeConfig.coin_weapons.Select(row => row.skin).ToHashSet();
-        var petSkins = petConfig.skins.Select(row => row.skin).ToHashSet();
-        m_currentSkin = Known(PLAYER_PREF_CURRENT_SKIN, m_currentSkin, skins, StarterSkin);
-        m_currentWeapon = Known(PLAYER_PREF_CURRENT_WEAPON, m_currentWeapon, weapons, StarterWeapon);
-        m_tryWeapon = Known(PLAYER_PREF_TRY_WEAPON_SKIN, m_tryWeapon, [.. weapons, None], None);
-        m_tryWeaponChallenge = Known(PLAYER_PREF_TRY_WEAPON_SKIN_CHALLENGE, m_tryWeaponChallenge, [.. weapons, None], None);
-        currentPetSkin = Known(PLAYER_PREF_CURRENT_PET_SKIN, currentPetSkin, petSkins, petConfig.skins.FirstOrDefault()?.skin ?? 1);
-
-        static int Known(string key, int selected, HashSet<int> known, int fallback)
-        {
-            if (known.Count == 0 || known.Contains(selected))
-                return selected;
-            Prefs.Store.ReportDamaged(key);
-            return fallback;
-        }
     }
 
     private static List<int> GetList(string key, string fallback) =>
