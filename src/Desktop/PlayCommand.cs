@@ -74,10 +74,6 @@ internal static class PlayCommand
         {
             return Fail(problem.Message);
         }
-        catch (Engine.Storage.DataFolderInUseException problem)
-        {
-            return Fail(problem.Message);
-        }
         catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
             return Fail("Velquar needs OpenGL, and this display has none.");
@@ -90,9 +86,12 @@ internal static class PlayCommand
             Console.Error.WriteLine(message);
     }
 
+    // The Windows build is a windowed program, without a console to print to, so there the reason comes in a box as well.
     private static int Fail(string why)
     {
         Console.Error.WriteLine(why);
+        if (OperatingSystem.IsWindows())
+            Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, "Velquar", why, 0);
         return 1;
     }
 }

@@ -51,12 +51,22 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         return CheckIfChanged(catalogue);
     }
 
-    // The packer's sources rather than its assembly, which also changes with every change to the game's code.
-    private static string ToolStamp() => Hash([
-        Path.Combine(Repository.Root, "Directory.Build.props"),
-        Path.Combine(Repository.Root, "src/Game/Foundation/Bundles/EncryptedBundleUtils.cs"),
-        .. new ContentFolder(Repository.Root, "").Files("tools/Packer", "*.cs"),
-    ]);
+    /// <summary>The checkout whose code the packer is built from; a change to that code repacks every bundle.</summary>
+    public string ToolRoot { get; init; } = Repository.Root;
+
+    // The sources of what shapes a bundle rather than the assemblies, which also change with every change to the game's code:
+    // the packer, the engine whose formats it writes, the scrambling, the build settings and the pinned versions of the
+    // libraries that draw the pictures.
+    private string ToolStamp()
+    {
+        var code = new ContentFolder(ToolRoot, "");
+        return Hash([
+            .. new[] { "Directory.Build.props", "Directory.Packages.props", "src/Game/Foundation/Bundles/EncryptedBundleUtils.cs" }
+                .Select(file => Path.Combine(ToolRoot, file)),
+            .. code.Files("src/Engine", "*.cs"),
+            .. code.Files("tools/Packer", "*.cs"),
+        ]);
+    }
 
     private static string Hash(IEnumerable<string> files)
     {

@@ -9,6 +9,9 @@ internal static class Sdl
     public const int Centred = 0x2FFF0000;
     public const uint WholeDesktop = 0x1001;
 
+    /// <summary>A message box's look: that of an error.</summary>
+    public const uint ErrorBox = 0x10;
+
     private const string Library = "SDL2";
     private const uint Video = 0x20;
 
@@ -96,6 +99,11 @@ internal static class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     public static extern void FreeSurface(nint surface);
+
+    /// <summary>A box of the system's own with a message and a button; it waits for the button, and needs no window.</summary>
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
+    public static extern int ShowSimpleMessageBox(
+        uint kind, [MarshalAs(UnmanagedType.LPUTF8Str)] string title, [MarshalAs(UnmanagedType.LPUTF8Str)] string message, nint window);
 
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     private static extern int InitSubSystem(uint parts);

@@ -127,6 +127,7 @@ public sealed partial class Player : AnimationHandler, IHero
         m_figure.RequireBones(check, AimBone, GunBone, ShoulderBone);
         m_figure.RequireEvent(check, ANIM_FIGHT, ShotEvent);
         m_aimAnim.RequireAnimations(check, BigTarget, SmallTarget);
+        check.ImpactOfEveryWeapon(m_bulletEffects);
     }
 
     /// <summary>Plays an effect that is a child of his from its beginning.</summary>

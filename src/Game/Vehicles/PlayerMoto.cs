@@ -90,6 +90,7 @@ public sealed partial class PlayerMoto : AnimationHandler, IHero
         base.OnCheck(check);
         m_figure.RequireBones(check, ShotBone, HandBone);
         m_figure.RequireAnimations(check, ANIM_MOTO_IDLE, ANIM_MOTO_GROUNDING, ANIM_MOTO_JUMP_UP);
+        check.ImpactOfEveryWeapon(m_bulletEffects);
     }
 
     private void Dress() => m_figure.SetMixSkin($"{MainModel.currentSkin}", $"gun_{CurrentWeapon}");

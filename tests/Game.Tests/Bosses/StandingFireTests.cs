@@ -44,4 +44,28 @@ public sealed class StandingFireTests
         Assert.False(boss.isDead, "the boss should outlast a hero who never dodges");
         Assert.True(boss.remainHp is > 0.05f and < 0.95f, $"the boss has {boss.remainHp:P1} of its health left");
     }
+
+    /// <summary>Where the hero starts, the fight's view holds the whole boss clear of the shoot and auto-fire buttons.</summary>
+    [Theory]
+    [InlineData("meadow-boss_1")]
+    [InlineData("dunes-boss_2")]
+    [InlineData("frost-boss_3")]
+    [InlineData("marsh-boss_4")]
+    [InlineData("foundry-boss_5")]
+    [InlineData("citadel-boss_6")]
+    public void TheBossIsNotHiddenUnderTheShootButtons(string level)
+    {
+        using var stage = Saves.Folder().NewStage(level).Launch();
+        stage.Until(() => stage.FindButton("Fight!") is not null, 40);
+        stage.Click("Fight!");
+        stage.Until(() => stage.State.IsPlaying, 20);
+        stage.Wait(1);
+        var boss = Scene.Find<BossBase>()!.Entity.FindInChildren<Figure>()!.GetPosedBounds();
+        Assert.True(World.Current.View.Bounds.Contains(boss.Max) && World.Current.View.Bounds.Contains(boss.Min), $"the boss {boss} is not all in view");
+        foreach (string button in new[] { "shoot", "auto" })
+        {
+            var covering = Scene.FindAll<Control>().Single(control => control.Entity.Name == button).Rect.WorldBounds;
+            Assert.False(boss.Intersects(covering), $"the boss {boss} is under '{button}' {covering}");
+        }
+    }
 }

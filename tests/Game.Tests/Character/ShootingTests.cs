@@ -42,6 +42,28 @@ public sealed class ShootingTests
         }
     }
 
+    /// <summary>A weapon without them still fires, silently or without an end to its shot, so the build refuses it.</summary>
+    [Fact]
+    public void TheBuildRefusesAWeaponWithoutItsSoundsOrItsImpact()
+    {
+        using var stage = new Stage();
+        var weapons = Content.Load<GameConfigObject>("game-config").weapons;
+        weapons.Add(new WeaponInfo { id = 99, name = "Sparkler" });
+        var sounds = Content.Load<Template>("weapons/bullet").Root.Get<PlayerBullet>().sounds;
+        sounds[0].impact = null;
+
+        var checker = new Checker();
+        foreach (string key in new[] { "weapons/bullet", "hero/player", "vehicles/moto" })
+            checker.Check(Content.Load<Template>(key));
+        Assert.Equal(
+        [
+            "content/templates/hero/player.yaml: weapon 99 (Sparkler) has no impact 'effect-bullet-99'",
+            "content/templates/vehicles/moto.yaml: weapon 99 (Sparkler) has no impact 'effect-bullet-99'",
+            "content/templates/weapons/bullet.yaml: weapon 1 (Blaster) has no impact sound in 'sounds'",
+            "content/templates/weapons/bullet.yaml: weapon 99 (Sparkler) has no row in 'sounds'",
+        ], checker.Problems.Select(line => line.Split(':')[0] + ": " + line.Split(": ")[^1]).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void ATapIsOneShotAndAnEmptyMagazineReloadsWithoutAStrayShot()
     {

@@ -93,22 +93,22 @@ public sealed class DamagedFilesTests
             });
         });
         string scene = stopped is null ? stage!.State.Scene : "none";
-        var logged = stage?.Logged.ToList() ?? [];
         stage?.Dispose();
         Directory.Delete(folder, recursive: true);
 
-        // What the game needs from the start stops it, and says which file; a level that cannot be read sends the player
-        // back home, and the log says which.
+        // What the game needs from the start stops it, and says which file; so does a level that cannot be read, or whose
+        // pictures cannot, once it is to be played, rather than send the player home to try it again.
         if (stopped is not null)
             Assert.Contains(damage.File, Assert.IsType<AssetException>(stopped).Message);
+        else if (damage.File.StartsWith("level-", StringComparison.Ordinal) || damage.File.StartsWith("art-themes-", StringComparison.Ordinal))
+        {
+            Assert.Equal("game", scene);
+            Assert.Contains(damage.File, Assert.Single(errors));
+        }
         else if (scene == "loading")
             Assert.Contains(damage.File, Assert.Single(errors));
         else
-        {
             Assert.Empty(errors);
-            if (damage.File.StartsWith("level-", StringComparison.Ordinal))
-                Assert.Contains(logged, line => line.Contains($"'{Path.GetFileNameWithoutExtension(damage.File)}' could not be loaded"));
-        }
     }
 
     private static TheoryData<string> Names(IEnumerable<FileDamage> cases) => [.. cases.Select(damage => damage.Name)];
@@ -121,7 +121,7 @@ public sealed class DamagedFilesTests
     ];
 
     private static IEnumerable<FileDamage> ContentCases() =>
-        new[] { "catalogue.json", "config.bundle", "level-meadow-1.bundle" }.SelectMany(file =>
+        new[] { "catalogue.json", "config.bundle", "level-meadow-1.bundle", "art-themes-meadow.bundle", "art-popups.bundle", "art-home.bundle" }.SelectMany(file =>
             FileDamage.OfBytes(file, File.ReadAllBytes(Path.Combine(Repository.PackedContent, file))));
 
     /// <summary>The packed content, with one of its files damaged and the rest linked to where they are.</summary>

@@ -205,14 +205,26 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void AClockPutBackRestartsATimerRatherThanLengthensIt()
+    public void AClockPutBackLeavesMoreThanTheWholeCountdown()
     {
         using var stage = new Stage().Launch();
-        PrefsExtension.SetSeconds("chest-start-time", MainModel.UnixSeconds + 86400);
-        Assert.Equal(300, StoredTimer.Chest.Read());
+        double ahead = MainModel.UnixSeconds + 86400;
+        PrefsExtension.SetSeconds("chest-start-time", ahead);
+        Assert.Equal(86400 + 300, StoredTimer.Chest.Read());
+        Assert.Equal(ahead, PrefsExtension.GetSeconds("chest-start-time", 0));
         stage.WallClock.Now += TimeSpan.FromSeconds(301);
+        Assert.False(MainModel.HasChestReward());
+        stage.WallClock.Now += TimeSpan.FromSeconds(86400);
         Assert.True(StoredTimer.Chest.Read() < 0 && MainModel.HasChestReward());
     }
+
+    [Theory]
+    [InlineData(300, "05:00", "00:05:00")]
+    [InlineData(4000.9, "06:40", "01:06:40")]
+    [InlineData(43200 + 86400 * 3, "00:00", "12:00:00")]
+    [InlineData(1e15, "46:40", "01:46:40")]
+    public void ATimersTextKeepsItsShapeHoweverLongTheWait(double seconds, string minutes, string hours) =>
+        Assert.Equal((minutes, hours), (StoredTimer.MinutesText(seconds), StoredTimer.HoursText(seconds)));
 
     [Theory]
     [InlineData(ModeType.Challenge, 5, 2)]
@@ -236,7 +248,7 @@ public sealed class ModelTests
     {
         using var stage = new Stage().Launch();
         var order = LevelConfig.instance;
-        order.UpdateSortDefault(["a", "b-boss", "c", "bonus-d", "e-boss_2"]);
+        order.levels = ["a", "b-boss", "c", "bonus-d", "e-boss_2"];
         MainModel.SaveMapLevel(level - 1);
         Assert.Equal((first, boss, bossName), (order.GetLastBossLevel(), order.GetNextBossLevel(), order.GetNextBossName()));
     }

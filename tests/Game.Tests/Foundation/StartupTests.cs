@@ -68,7 +68,8 @@ public sealed class StartupTests
     {
         var files = Saves.Folder("""{"map-level": 30, "FORCE_PLAY_BEGIN": 0}""", """{"MAP_SORT_ORDER": "a,b-moto,c-boss"}""");
         using var stage = files.NewStage("b-moto");
-        stage.Define("template", "level-b-moto", "{}");
+        foreach (string level in new[] { "a", "b-moto", "c-boss" })
+            stage.Define("template", "level-" + level, "{}");
         stage.Boot();
         MainModel.CheckModePlaying();
         Assert.Equal((1, ModeType.Moto), (MainModel.GetMapLevel(), MainModel.modePlaying));

@@ -30,6 +30,7 @@ public sealed class LevelLoadingTests
     [InlineData(0, 0)]
     [InlineData(1, 0)]
     [InlineData(2, 12)]
+    [InlineData(2083, 19)]
     public void TheSavedMapLevelPlaysTheLevelAfterTheLastOneFinished(int rounds, int place)
     {
         using var stage = Saves.Folder("""{"FORCE_PLAY_BEGIN": 0}""").NewStage().Launch();

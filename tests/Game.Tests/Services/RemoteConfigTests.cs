@@ -29,6 +29,23 @@ public sealed class RemoteConfigTests
         Assert.Equal(5, stage.Logged.Count(line => line.StartsWith("The remote", StringComparison.Ordinal)));
     }
 
+    /// <summary>An order with a level that the game lacks would send the player to it sooner or later: it is refused whole.</summary>
+    [Theory]
+    [InlineData("meadow-2,meadow-boss_1", "meadow-2", null)]
+    [InlineData("meadow-2,meadow-gone,meadow-boss_1,meadow-gone", "meadow-1", "'meadow-gone'")]
+    [InlineData("meadow-2, meadow-boss_1", "meadow-1", "' meadow-boss_1'")]
+    [InlineData("meadow-2,meadow-3", "meadow-1", "no boss")]
+    public void ARemoteLevelOrderIsTakenOnlyIfEveryLevelOfItIsThere(string order, string first, string? warned)
+    {
+        using var stage = Saves.Folder(remote: $$"""{"MAP_SORT_ORDER": "{{order}}"}""").NewStage().Boot();
+        Assert.Equal(first, LevelConfig.instance.GetLevelName(0));
+        var warnings = stage.Logged.Where(line => line.StartsWith("The remote level order", StringComparison.Ordinal)).ToList();
+        if (warned is null)
+            Assert.Empty(warnings);
+        else
+            Assert.Contains(warned, Assert.Single(warnings));
+    }
+
     [Fact]
     public void AChestRewardBelowNoughtKeepsItsDefaultSoThatClaimingNeverCosts()
     {
@@ -41,11 +58,15 @@ public sealed class RemoteConfigTests
     public void LevelsCanBeSubstitutedAndWeaponsOverriddenMemberByMember()
     {
         using var stage = Saves.Folder(remote: """
-            {"LEVEL_TEST_LIST": "LEVEL_TEST_meadow-1,LEVEL_TEST_b", "LEVEL_TEST_meadow-1": "Moto-HELICOPTER", "LEVEL_TEST_b": " ",
+            {"LEVEL_TEST_LIST": "LEVEL_TEST_meadow-1,LEVEL_TEST_b,LEVEL_TEST_meadow-2", "LEVEL_TEST_meadow-1": "meadow-helicopter",
+             "LEVEL_TEST_b": " ", "LEVEL_TEST_meadow-2": "lost-moto",
              "WEAPON_STAT": {"weapons": [{"id": 3, "totalAmmo": 400, "fireSpeed": -1}, {"id": 3, "totalAmmo": 1}, {"id": 99}]}}
             """).NewStage().Boot();
         MainModel.CheckModePlaying();
         Assert.Equal((ModeType.Helicopter, 1), (MainModel.modePlaying, RemoteConfig.testLevels.Count));
+
+        // A substitute that the game lacks would be classified as a moto level and then not be played.
+        Assert.Contains(stage.Logged, line => line.Contains("'lost-moto'; 'meadow-2' is played"));
 
         var games = ConfigLoader.instance.games;
         var (shipped, merged) = (games.weapons.Single(weapon => weapon.id == 3), games.GetWeapon(3)!);

@@ -18,6 +18,16 @@ internal static class MonkeyCommand
         {
             Description = "Instead, kills the game this many times while it plays and saves, and checks each next start's save.",
         };
+        hours.Validators.Add(result =>
+        {
+            if (!(result.GetValueOrDefault<double>() > 0))
+                result.AddError("--hours takes a number of hours above nought.");
+        });
+        kills.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+                result.AddError("--kills takes a count of one or more.");
+        });
         var writer = new Option<string?>("--play-saving") { Hidden = true };
         var command = new Command("monkey", "Presses random keys and clicks at random, from a new save and every saved game kept for it, in every mode.")
         {

@@ -103,8 +103,11 @@ public class PlayerBullet : Component
             SoundManager.PlaySound3D(sound.impact, SoundDistance, loop: false, Position);
     }
 
-    protected override void OnCheck(Checker check) =>
+    protected override void OnCheck(Checker check)
+    {
         check.That(Find<CircleCollider>() is { IsTrigger: true }, "needs a circle trigger");
+        check.SoundsOfEveryWeapon(sounds);
+    }
 
     private void OnSpent()
     {

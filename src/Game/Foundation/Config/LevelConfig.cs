@@ -10,9 +10,6 @@ public sealed class LevelConfig : Component
 {
     private const string Boss = "boss";
 
-    /// <summary>Past this many rounds of the order there are no more levels.</summary>
-    private const int MaxRounds = 1001;
-
     [Setting] public string[] levels = [];
 
     /// <summary>Off plays <see cref="levelStart"/> every time and leaves the saved progress alone.</summary>
@@ -41,21 +38,29 @@ public sealed class LevelConfig : Component
     public static ModeType ModeOf(string levelName) =>
         IsHelicopterLevel(levelName) ? ModeType.Helicopter : IsMotoLevel(levelName) ? ModeType.Moto : ModeType.Normal;
 
-    /// <summary>Replaces the order, unless the new one is empty or has no boss for the home screen to lead up to.</summary>
+    /// <summary>
+    /// Replaces the order, unless the new one is empty, has no boss for the home screen to lead up to, or names a level that
+    /// the game does not have: a saved map level would then lead nowhere, so such an order is refused whole.
+    /// </summary>
     public void UpdateSortDefault(string[] data)
     {
-        if (Array.Exists(data, IsBossLevel))
-            levels = data;
-        else if (data.Length > 0)
+        if (data.Length == 0)
+            return;
+        string[] missing = [.. data.Where(name => !Content.Has<Template>(LevelKey(name))).Distinct()];
+        if (missing.Length > 0)
+            Log.Warning($"The remote level order names levels that the game does not have ('{string.Join("', '", missing)}'); the shipped order stays.");
+        else if (!Array.Exists(data, IsBossLevel))
             Log.Warning("The remote level order has no boss level; the shipped order stays.");
+        else
+            levels = data;
     }
 
     /// <summary>The name at a place in the order; past its end, the number itself.</summary>
     public string GetLevelName(int levelIndex) =>
         levelIndex < levels.Length ? levels[Math.Max(0, levelIndex)] : levelIndex.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A map level's place in the order.</summary>
-    public int GetRealLevelIndex(int level) => level <= 0 ? 0 : level - Math.Min(level / levels.Length, MaxRounds) * levels.Length;
+    /// <summary>A map level's place in the order, however many rounds of it lie behind.</summary>
+    public int GetRealLevelIndex(int level) => level <= 0 ? 0 : level % levels.Length;
 
     public bool IsBossLevel(int level) => IsBossLevel(GetLevelName(GetRealLevelIndex(level)));
 

@@ -100,13 +100,7 @@ public static partial class MainModel
     }
 
     /// <summary>Whether the idle chest's timer has run out. A timer that was never started counts as started now.</summary>
-    public static bool HasChestReward()
-    {
-        var now = UnixSeconds;
-        var start = PrefsExtension.GetSeconds(GameConstant.PLAYER_PREF_CHEST_START_TIME, now);
-        var countdown = PrefsExtension.GetSeconds(GameConstant.PLAYER_PREF_CHEST_COUNTDOWN_TIME, RemoteConfig.chestCountDownTime);
-        return countdown < now - start;
-    }
+    public static bool HasChestReward() => StoredTimer.Chest.Left() < 0;
 
     public static bool CanShowInterstitial() => GetMapLevel() > RemoteConfig.levelShowInterstitial;
 

@@ -13,23 +13,37 @@ public readonly record struct StoredTimer(string StartKey, string CountdownKey, 
         new(PLAYER_PREF_LUCKY_SPIN_START_TIME, PLAYER_PREF_LUCKY_SPIN_COUNTDOWN_TIME, RemoteConfig.timeFreeSpin);
 
     /// <summary>"05:00"; whole hours are left out.</summary>
-    public static string MinutesText(double seconds) => Text(seconds, @"mm\:ss");
+    public static string MinutesText(double seconds)
+    {
+        var (_, minutes, rest) = Split(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{rest:00}");
+    }
 
     /// <summary>"12:00:00"; whole days are left out.</summary>
-    public static string HoursText(double seconds) => Text(seconds, @"hh\:mm\:ss");
+    public static string HoursText(double seconds)
+    {
+        var (hours, minutes, rest) = Split(seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{hours:00}:{minutes:00}:{rest:00}");
+    }
 
     /// <summary>
-    /// The seconds left, 0 or less once it has run out. A timer that is absent or unreadable starts now, and so does one that
-    /// started in the future: the clock was put back, and the wait must not grow by the difference.
+    /// The seconds left, 0 or less once it has run out, and starts it if it was not: a timer that is absent or unreadable
+    /// starts now. One whose start lies ahead of the clock (the clock was put back) has more left than its length, and is
+    /// left so.
     /// </summary>
     public double Read()
     {
-        double now = MainModel.UnixSeconds;
-        double start = Math.Min(PrefsExtension.GetSeconds(StartKey, now), now);
-        double countdown = PrefsExtension.GetSeconds(CountdownKey, DefaultSeconds);
+        var (now, start, countdown) = Stored();
         PrefsExtension.SetSeconds(StartKey, start);
         PrefsExtension.SetSeconds(CountdownKey, countdown);
         Prefs.Save();
+        return countdown - (now - start);
+    }
+
+    /// <summary>The seconds left, as <see cref="Read"/> gives them, without starting it.</summary>
+    public double Left()
+    {
+        var (now, start, countdown) = Stored();
         return countdown - (now - start);
     }
 
@@ -40,6 +54,17 @@ public readonly record struct StoredTimer(string StartKey, string CountdownKey, 
         Prefs.DeleteKey(CountdownKey);
     }
 
-    private static string Text(double seconds, string format) =>
-        TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
+    private (double Now, double Start, double Countdown) Stored()
+    {
+        double now = MainModel.UnixSeconds;
+        return (now, PrefsExtension.GetSeconds(StartKey, now), PrefsExtension.GetSeconds(CountdownKey, DefaultSeconds));
+    }
+
+    // The hours of the day, the minutes and the seconds of a wait of any length, fractions dropped. A wait far longer than the
+    // countdown (a clock put back, a long remote length) still fits the button.
+    private static (int Hours, int Minutes, int Seconds) Split(double seconds)
+    {
+        double whole = double.IsFinite(seconds) ? Math.Floor(Math.Max(0, seconds)) : 0;
+        return ((int)(Math.Floor(whole / 3600) % 24), (int)(Math.Floor(whole / 60) % 60), (int)(whole % 60));
+    }
 }

@@ -127,7 +127,8 @@ public sealed class GameAssetManager : Component
         }
     }
 
-    private void Fail(string message)
+    /// <summary>Covers whatever is on screen with the message, and loads nothing more.</summary>
+    internal void Fail(string message)
     {
         m_loading?.Stop();
         Log.Error(message);

@@ -10,6 +10,9 @@ public sealed class LevelManager : Component
 
     private Entity? m_level;
 
+    /// <summary>A level that had to be played is there but could not be read, and the game has stopped.</summary>
+    private bool m_unreadable;
+
     /// <summary>One above the best that the row has been won at.</summary>
     private static ChallengeType Difficulty => MainModel.GetStatsChallengeLevel(MainModel.challengeLevel) is (true, var best)
         ? (ChallengeType)Math.Clamp(best + 1, (int)ChallengeType.Easy, (int)ChallengeType.Hard)
@@ -28,7 +31,7 @@ public sealed class LevelManager : Component
         yield return Wait.Frame;
         yield return Wait.Frame;
         yield return Wait.For(MainModel.IsChallenge ? ILoadLevelChallenge() : ILoadLevelNormal());
-        if (m_level is null)
+        if (m_level is null && !m_unreadable)
             GameController.QuitLevel();
     }
 
@@ -40,7 +43,12 @@ public sealed class LevelManager : Component
         MainModel.levelResult?.realMapLevel = index;
 
         string name = order.GetLevelName(index);
-        yield return Wait.For(ISpawn(LevelConfig.LevelKey(RemoteConfig.testLevels.GetValueOrDefault(name, name))));
+        if (RemoteConfig.testLevels.GetValueOrDefault(name) is { } substitute)
+        {
+            yield return Wait.For(ISpawn(LevelConfig.LevelKey(substitute), required: false));
+            if (m_level is null)
+                Log.Warning($"The level '{substitute}' in place of '{name}' could not be loaded; '{name}' is played.");
+        }
         if (m_level is null)
             yield return Wait.For(ISpawn(LevelConfig.LevelKey(name)));
         if (m_level is null)
@@ -68,14 +76,23 @@ public sealed class LevelManager : Component
             GameController.ChallengeReady();
     }
 
-    private IEnumerator<Wait> ISpawn(string key)
+    /// <summary>
+    /// Spawns a level's template. A level that the content lacks leaves for home; one that it has but cannot read, its bundle
+    /// damaged, stops the game with a message that says which, rather than send the player home to press Play on it again.
+    /// </summary>
+    private IEnumerator<Wait> ISpawn(string key, bool required = true)
     {
         var load = Content.BeginLoad<Template>(key);
         yield return load.Done;
-        if ((load.Error ?? GameAssetManager.Build(load.Result!)) is { } error)
-            Log.Warning($"'{key}' could not be loaded: {error}");
-        else
+        if ((load.Error ?? GameAssetManager.Build(load.Result!)) is not { } error)
             m_level = load.Result!.Root.Spawn(Entity);
+        else if (required && Content.Has<Template>(key))
+        {
+            m_unreadable = true;
+            GameAssetManager.api.Fail($"'{key}' could not be loaded.\n{error}");
+        }
+        else if (required)
+            Log.Warning($"'{key}' could not be loaded: {error}");
     }
 
     private void OnFinish(Vector2 startFinishPoint, Vector2 finishPoint)

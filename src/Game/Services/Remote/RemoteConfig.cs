@@ -75,14 +75,21 @@ public sealed partial class RemoteConfig : Component
         m_interstitialTimes = text;
     }
 
-    // Each item is itself a key, whose value names the level to play instead.
+    // Each item is itself a key, whose value names the level to play instead. One that names a level the game lacks is left
+    // out, as the loader would leave it, so that the mode is not taken from it either.
     private static void ReadTestLevels(string[] items)
     {
         testLevels = [];
         foreach (var item in items)
         {
-            if (Service.GetValue(item) is var substitute && !string.IsNullOrWhiteSpace(substitute))
-                testLevels.TryAdd(item.Replace(TestLevelPrefix, ""), substitute);
+            string substitute = Service.GetValue(item);
+            if (string.IsNullOrWhiteSpace(substitute))
+                continue;
+            string level = item.Replace(TestLevelPrefix, "");
+            if (Content.Has<Template>(LevelConfig.LevelKey(substitute)))
+                testLevels.TryAdd(level, substitute);
+            else
+                Log.Warning($"The remote value of {item} names a level that the game does not have, '{substitute}'; '{level}' is played.");
         }
     }
 
