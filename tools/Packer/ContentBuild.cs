@@ -17,7 +17,6 @@ public sealed class ContentBuild(string sourceFolder, string outputFolder)
         new DataStep(),
         new Levels.LevelStep(),
         new Art.ArtStep(),
-        new Art.FontStep(),
         new Sounds.SoundStep(),
     ];
 

@@ -41,13 +41,15 @@ internal sealed class BatchRenderer(GraphicsDevice device)
     private readonly Dictionary<(int Mask, MaskInteraction Interaction), DepthStencilState> m_stencils = [];
 
     // The bias holds the full-size page until a sprite is shown at under half its size, as it almost is in the first window.
+    private const float DetailBias = -0.6f;
+
     private readonly SamplerState m_sampler = new()
     {
         Filter = TextureFilter.LinearMipPoint,
         AddressU = TextureAddressMode.Clamp,
         AddressV = TextureAddressMode.Clamp,
         MaxMipLevel = AtlasPage.Reductions,
-        MipMapLevelOfDetailBias = -0.6f,
+        MipMapLevelOfDetailBias = DetailBias,
     };
 
     public GraphicsDevice Device => device;
@@ -60,6 +62,7 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         device.Clear(s_background);
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = m_sampler;
+        m_pages.BeginFrame(list, pixelsPerUnit: device.Viewport.Height / (max.Y - min.Y));
 
         foreach (var batch in list.Batches)
         {

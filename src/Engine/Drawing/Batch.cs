@@ -36,6 +36,14 @@ public sealed class Batch
         Array.Clear(m_covered);
     }
 
+    /// <summary>Takes a page for a batch of plain colour, which from now on is drawn from the page's white.</summary>
+    internal void Adopt(BatchState state)
+    {
+        State = state;
+        foreach (ref var corner in Vertices)
+            corner.Uv = state.Page!.White;
+    }
+
     internal void Add(ReadOnlySpan<Vertex> quad, Cells cells)
     {
         m_vertices.AddRange(quad);

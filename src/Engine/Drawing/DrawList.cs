@@ -110,21 +110,38 @@ public sealed partial class DrawList
     private void Append(AtlasPage? page, ReadOnlySpan<Vertex> quad, Cells cells)
     {
         var flashColor = Paint.Flash > 0 ? Paint.FlashColor ?? Color.White : (Color?)null;
-        var batch = FindBatch(new BatchState(page, Paint.Grey, m_mask, m_interaction), flashColor, cells);
+
+        // Grey means nothing to plain colour, which is drawn from white.
+        var batch = FindBatch(new BatchState(page, page is not null && Paint.Grey, m_mask, m_interaction), flashColor, cells);
         batch.FlashColor ??= flashColor;
-        batch.Add(quad, cells);
+        if (page is null && batch.State.Page is { } drawn)
+        {
+            Span<Vertex> white = stackalloc Vertex[quad.Length];
+            quad.CopyTo(white);
+            foreach (ref var corner in white)
+                corner.Uv = drawn.White;
+            batch.Add(white, cells);
+        }
+        else
+        {
+            batch.Add(quad, cells);
+        }
         Count++;
     }
 
     // A quad may join an earlier batch as long as nothing drawn since lies where it goes. So a screen of buttons and their
-    // labels costs two draw calls, not two a button.
+    // labels costs two draw calls, not two a button. Plain colour joins a batch of any page, drawn from its white.
     private Batch FindBatch(BatchState state, Color? flashColor, Cells cells)
     {
         for (var index = m_batchCount - 1; index >= 0; index--)
         {
             var batch = m_batches[index];
-            if (batch.State == state && (flashColor is null || batch.FlashColor is null || batch.FlashColor == flashColor))
+            if (Joins(batch.State, state) && (flashColor is null || batch.FlashColor is null || batch.FlashColor == flashColor))
+            {
+                if (batch.State.Page is null && state.Page is not null)
+                    batch.Adopt(state);
                 return batch;
+            }
             if (batch.Covers(cells))
                 break;
         }
@@ -133,4 +150,8 @@ public sealed partial class DrawList
         m_batches[m_batchCount].Reset(state);
         return m_batches[m_batchCount++];
     }
+
+    private static bool Joins(BatchState batch, BatchState quad) =>
+        batch.Mask == quad.Mask && batch.Interaction == quad.Interaction
+        && (batch.Page is null || quad.Page is null || (batch.Page == quad.Page && batch.Grey == quad.Grey));
 }

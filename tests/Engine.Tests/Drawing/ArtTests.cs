@@ -65,6 +65,26 @@ public sealed class ArtTests
         Assert.Equal([0xFF00FF00], Snapshot.Take(easel.Stage.World).Pixels.Distinct());
     }
 
+    [Fact]
+    public void FineStripesSeenFromAfarBlendToGreyEvenAfterBeingSeenClose()
+    {
+        using var easel = new Easel(("t/stripes.svg", """
+            <defs><pattern id='p' width='4' height='4' patternUnits='userSpaceOnUse'>
+              <rect width='2' height='4' fill='#000'/><rect x='2' width='2' height='4' fill='#fff'/>
+            </pattern></defs>
+            <rect x='-192' y='-192' width='384' height='384' fill='url(#p)'/>
+            """));
+        easel.Stage.Spawn("SpriteRenderer: {sprite: t/stripes}");
+        easel.Stage.World.View.Size = 1;
+        Snapshot.Take(easel.Stage.World);
+
+        easel.Stage.World.View.Size = 10;
+        var picture = Snapshot.Take(easel.Stage.World);
+
+        var middle = Enumerable.Range(180, 40).SelectMany(y => Enumerable.Range(180, 40).Select(x => picture[x, y]));
+        Assert.All(middle, colour => Assert.InRange(colour.R, 0.3f, 0.7f));
+    }
+
     [Theory]
     [InlineData("<rect width='9' height='9'></g>", "does not match")]
     [InlineData("<text>Hi</text>", "<text> cannot be used")]

@@ -103,6 +103,15 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void PlainColourSharesTheDrawCallOfThePageUnderAndOverIt()
+    {
+        Entity.Create("layers").Add<ColourAroundASprite>();
+
+        m_easel.Expect((0, -1.5f, "#00f"), (0, 0.5f, "#f00"), (0, 1.5f, "#ff0"), (-1.5f, 1.5f, "nothing"));
+        Assert.Equal(1, Stage.World.DrawList.Batches.Length);
+    }
+
+    [Fact]
     public void APictureLargerThanARenderTargetIsWhole()
     {
         Stage.Spawn("{at: [190, 3], SpriteRenderer: {sprite: u/green}}");
@@ -110,6 +119,19 @@ public sealed class DrawingTests : IDisposable
         var picture = Snapshot.Take(Stage.World, 5000, 100);
 
         Assert.Equal((Color.Hex(0x00ff00), Easel.Background), (picture[4875, 12], picture[4875, 88]));
+    }
+
+    // Blue below, a red disc on it, and yellow across the disc's top half.
+    private sealed class ColourAroundASprite : Renderer
+    {
+        public override Bounds GetBounds() => Bounds.Everything;
+
+        public override void Draw(DrawList list)
+        {
+            list.Box(null, new Bounds(new Vector2(-2, -2), new Vector2(2, 0)), Matrix3x2.Identity, Color.Hex(0x0000ff));
+            list.Sprite(Content.Load<Sprite>("t/shapes/disc"), Maths.Placement(Vector2.Zero, 0, new Vector2(2)), Color.White);
+            list.Box(null, new Bounds(new Vector2(-0.5f, 1), new Vector2(0.5f, 2)), Matrix3x2.Identity, Color.Hex(0xffff00));
+        }
     }
 
     private sealed class ClippedDiamond : Renderer

@@ -75,14 +75,20 @@ public sealed class StoreTests
     private static uint DrawnColour(Stage stage, Image picture)
     {
         stage.World.Redraw();
-        var area = picture.GetBounds();
+        var (area, sprite, uv) = (picture.GetBounds(), picture.Sprite!, picture.Sprite!.Layout.Uv);
+
+        // The cell's own frame may share the portrait's page, so the quad is known by the part of the page it shows.
+        var shown = new Bounds(Vector2.Min(uv.Min, uv.Max), Vector2.Max(uv.Min, uv.Max));
         foreach (var batch in stage.World.DrawList.Batches)
         {
             var corners = batch.Vertices;
-            for (int quad = 0; batch.State.Page == picture.Sprite!.Page && quad < corners.Length; quad += 4)
+            for (int quad = 0; batch.State.Page == sprite.Page && quad < corners.Length; quad += 4)
             {
-                if (area.Contains((corners[quad].Position + corners[quad + 2].Position) / 2))
+                if (area.Contains((corners[quad].Position + corners[quad + 2].Position) / 2)
+                    && shown.Contains((corners[quad].Uv + corners[quad + 2].Uv) / 2))
+                {
                     return corners[quad].Color;
+                }
             }
         }
         throw new Xunit.Sdk.XunitException("the portrait is not drawn");

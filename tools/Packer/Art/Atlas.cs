@@ -4,14 +4,23 @@ namespace Velquar.Packer.Art;
 
 /// <summary>Collects pictures and writes them to a bundle as sprites on shared pages.</summary>
 /// <param name="name">Names the pages, so no two atlases may share it.</param>
-public sealed class Atlas(string name)
+/// <param name="pageSize">The most texels a page may have a side.</param>
+public sealed class Atlas(string name, int pageSize = Atlas.PageSize)
 {
-    public const int MaxSpriteSize = PageSize - 2 * Padding;
+    public const int PageSize = 2048;
 
-    private const int PageSize = 2048;
+    /// <summary>For an atlas whose pictures are drawn over one another so much that fewer draw calls are worth a larger page.</summary>
+    public const int LargePageSize = 4096;
+
+    public const int MaxSpriteSize = PageSize - 2 * Padding;
 
     // Sprites sit on a grid of this step and repeat their edges this far, so even the smallest copy of a page keeps them apart.
     private const int Padding = 1 << AtlasPage.Reductions;
+
+    // Every page has a patch of white, so that plain colour can join whatever page is being drawn instead of a call of its own.
+    private const string WhiteKey = "";
+    private static readonly Raster s_white =
+        new(Padding, Padding, [.. Enumerable.Repeat(uint.MaxValue, Padding * Padding)], SKRect.Create(Padding, Padding));
 
     private readonly List<(string Key, Raster Raster)> m_pictures = [];
 
@@ -25,7 +34,7 @@ public sealed class Atlas(string name)
         {
             string pageKey = $"{name}#{index}";
             bundle.Add(AtlasPage.Kind, pageKey, encoded[index]);
-            foreach (var place in page.Places)
+            foreach (var place in page.Places.Where(place => place.Key != WhiteKey))
                 bundle.Add(Sprite.Kind, place.Key, Sprite.Encode(pageKey, place.LayoutOn(page.Width, page.Height)));
         }
     }
@@ -37,23 +46,24 @@ public sealed class Atlas(string name)
         // A roughly square page wastes less than one long row.
         double cells = m_pictures.Sum(picture => (double)CellsFor(picture.Raster.Width) * CellsFor(picture.Raster.Height));
         int widest = m_pictures.Select(picture => CellsFor(picture.Raster.Width)).DefaultIfEmpty().Max();
-        int columns = Math.Clamp((int)Math.Sqrt(cells * 1.3), widest, PageSize / Padding);
+        int columns = Math.Clamp((int)Math.Sqrt(cells * 1.3), widest, pageSize / Padding);
 
         var pages = new List<Page>();
         foreach (var (key, raster) in m_pictures.OrderByDescending(picture => picture.Raster.Height))
         {
             if (pages.Exists(page => page.TryAdd(key, raster)))
                 continue;
-            pages.Add(new Page(columns));
+            pages.Add(new Page(columns, pageSize));
+            pages[^1].TryAdd(WhiteKey, s_white);
             if (!pages[^1].TryAdd(key, raster))
                 throw new InvalidOperationException($"'{key}' is too large for an atlas page.");
         }
         return pages;
     }
 
-    private sealed class Page(int columns)
+    private sealed class Page(int columns, int size)
     {
-        private readonly Skyline m_skyline = new(columns, PageSize / Padding);
+        private readonly Skyline m_skyline = new(columns, size / Padding);
 
         public List<Placed> Places { get; } = [];
         public int Width => m_skyline.UsedWidth * Padding;
@@ -81,7 +91,8 @@ public sealed class Atlas(string name)
                     row[(Padding + raster.Width)..].Fill(source[^1]);
                 }
             }
-            return AtlasPage.Encode(Width, Height, texels);
+            var white = Places.Single(place => place.Key == WhiteKey).LayoutOn(Width, Height).Uv.Center;
+            return AtlasPage.Encode(Width, Height, white, texels);
         }
     }
 

@@ -18,6 +18,7 @@ internal static class PictureCommand
                 stage.World.View.ScreenSize = size;
             Picture.Arrange(stage, arguments.GetRequiredValue(name));
             stage.Shot(arguments.GetRequiredValue(output));
+            Console.WriteLine($"{Bench.FrameMeter.DrawCalls(stage.World.DrawList)} draw calls");
         }));
         return command;
     }

@@ -2,21 +2,18 @@ using SkiaSharp;
 
 namespace Velquar.Packer.Art;
 
-/// <summary>Draws the glyphs of the font in <c>fonts/</c>, plain and outlined, in white, and writes down their widths.</summary>
-public sealed class FontStep : IPackStep
+/// <summary>Draws the glyphs of a font, plain and outlined, in white, and writes down their widths.</summary>
+internal static class Glyphs
 {
-    private const string Folder = "fonts";
+    public const string Folder = "fonts";
 
     private static readonly string s_characters =
         string.Concat(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code)) + "×…·–‘’“”°";
 
-    public IEnumerable<BundleJob> Plan(ContentFolder content) =>
-        content.Files(Folder, "*.ttf").Select(file => new BundleJob(Folder, [file], bundle => Pack(file, bundle)));
-
-    private static void Pack(string file, BundleWriter bundle)
+    /// <summary>Puts the glyphs on <paramref name="atlas"/> and the font's measures in <paramref name="bundle"/>.</summary>
+    public static void Pack(string file, Atlas atlas, BundleWriter bundle)
     {
         using var typeface = SKTypeface.FromFile(file) ?? throw new ContentException(new Place(file, 1), "this is not a font");
-        var atlas = new Atlas(Folder);
         foreach (int bake in (int[])[Font.SmallBake, Font.LargeBake])
         {
             foreach (char character in s_characters.Where(character => character != ' '))
@@ -26,7 +23,6 @@ public sealed class FontStep : IPackStep
                 atlas.Add(Font.SpriteKey(character, bake, outline: true), Draw(shape, Font.OutlineWidth * bake));
             }
         }
-        atlas.WriteTo(bundle);
 
         using var font = Unhinted(typeface, Font.LargeBake);
         using var capital = ShapeOf(typeface, 'H', Font.LargeBake);
