@@ -56,6 +56,19 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
         m_table.Print(output);
     }
 
+    /// <summary>Only the time from starting the built program to its loading screen.</summary>
+    public void RunStartup()
+    {
+        using var display = VirtualDisplay.TryStart();
+        if (display is null)
+        {
+            output.WriteLine("There is no X server to start, so the built program goes unmeasured.");
+            return;
+        }
+        Startup(display);
+        m_table.Print(output);
+    }
+
     /// <summary>Plays every level's route once and keeps the heaviest of each mode: the highest mean frame in play.</summary>
     private string[] Survey()
     {

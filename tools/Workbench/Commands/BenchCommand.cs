@@ -27,6 +27,7 @@ internal static class BenchCommand
                 case "window": WindowBench.Report(levels, settings); break;
                 case "campaign": MemoryBench.ReportCampaign(settings); break;
                 case "profile": Profile.Report(levels, settings, Console.Out); break;
+                case "startup": new SpeedReport(settings, Console.Out).RunStartup(); break;
                 default: new SpeedReport(settings, Console.Out).Run(levels); break;
             }
         }));

@@ -75,6 +75,10 @@ public sealed class GameAssetManager : Component
 
     private IEnumerator<Wait> ILoadFirst()
     {
+        // The loader is ready once the loading screen's first frame is out: the loads below take a good part of a second,
+        // and inside that frame they would hold the window blank. The end of the next frame is the end of the frame the
+        // routine then stands in.
+        yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
         yield return Require(m_assetSound, sound => sound.Root.Spawn());
 
