@@ -46,18 +46,24 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
         if (display is not null)
         {
             Window(display, byMode);
-            if (byMode.FirstOrDefault(measure => measure.Mode == ModeType.Normal) is { } normal
-                && StartupBench.PeakMegabytesInLevel(display, normal.Level, s_stayInLevel) is { } peak)
-            {
-                m_table.Add($"memory peak of the program in {normal.Level}", "< 300 MB", $"{peak:0} MB", peak < 300);
-            }
+            if (byMode.FirstOrDefault(measure => measure.Mode == ModeType.Normal) is { } normal)
+                ProgramMemory(display, normal.Level);
         }
         Campaign();
         m_table.Print(output);
     }
 
     /// <summary>Only the time from starting the built program to its loading screen.</summary>
-    public void RunStartup()
+    public void RunStartup() => WithProgram(Startup);
+
+    /// <summary>Only the built program's peak memory in each of these levels.</summary>
+    public void RunProgramMemory(string[] levels) => WithProgram(display =>
+    {
+        foreach (string level in levels)
+            ProgramMemory(display, level);
+    });
+
+    private void WithProgram(Action<VirtualDisplay> measure)
     {
         using var display = VirtualDisplay.TryStart();
         if (display is null)
@@ -65,8 +71,14 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
             output.WriteLine("There is no X server to start, so the built program goes unmeasured.");
             return;
         }
-        Startup(display);
+        measure(display);
         m_table.Print(output);
+    }
+
+    private void ProgramMemory(VirtualDisplay display, string level)
+    {
+        if (StartupBench.PeakMegabytesInLevel(display, level, s_stayInLevel) is { } peak)
+            m_table.Add($"memory peak of the program in {level}", "< 300 MB", $"{peak:0} MB", peak < 300);
     }
 
     /// <summary>Plays every level's route once and keeps the heaviest of each mode: the highest mean frame in play.</summary>

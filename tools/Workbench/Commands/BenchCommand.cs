@@ -28,6 +28,7 @@ internal static class BenchCommand
                 case "campaign": MemoryBench.ReportCampaign(settings); break;
                 case "profile": Profile.Report(levels, settings, Console.Out); break;
                 case "startup": new SpeedReport(settings, Console.Out).RunStartup(); break;
+                case "memory": new SpeedReport(settings, Console.Out).RunProgramMemory(levels); break;
                 default: new SpeedReport(settings, Console.Out).Run(levels); break;
             }
         }));
