@@ -16,6 +16,7 @@ public sealed class World : IDisposable
         Random = new Random(setup.Seed);
         EffectsRandom = new Random(~setup.Seed);
         Assets = new AssetLibrary(setup.Catalogue, setup.BundleProvider, new ComponentTypes(setup.Assemblies));
+        Assets.Released.Add(Audio.Forget);
         Cameras = new CameraSystem(View);
         Scenes.Cleared.Add(Cameras.Reset);
         Scenes.Cleared.Add(() => Physics.StepsEveryFrame = false);

@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Velquar.Desktop.Audio;
 
-/// <summary>The machine's sound device.</summary>
+/// <summary>
+/// The machine's sound device. What it makes to play a clip is kept, so that a clip heard again starts at once, until the
+/// clip is let go of and its last voice has ended.
+/// </summary>
 internal sealed class Speaker : IAudioDevice, IDisposable
 {
     private readonly Dictionary<SoundClip, SoundEffect> m_clips = [];
@@ -31,9 +35,9 @@ internal sealed class Speaker : IAudioDevice, IDisposable
         if (clip.Samples.IsEmpty)
             return null;
         if (!m_clips.TryGetValue(clip, out var effect))
-            effect = m_clips[clip] = new SoundEffect(clip.Samples.ToArray(), SoundClip.SampleRate, AudioChannels.Mono);
+            effect = m_clips[clip] = EffectOf(clip.Samples);
 
-        var voice = new Voice(this, effect.CreateInstance());
+        var voice = new Voice(this, clip, effect.CreateInstance());
         voice.Sound.IsLooped = loop;
         voice.Mix(volume, pan);
         try
@@ -49,6 +53,8 @@ internal sealed class Speaker : IAudioDevice, IDisposable
         return voice;
     }
 
+    public void Forget(SoundClip clip) => LetGoIfUnused(clip);
+
     public void SetPaused(bool paused)
     {
         foreach (var voice in m_voices)
@@ -62,12 +68,30 @@ internal sealed class Speaker : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        foreach (var resource in (IDisposable[])[.. m_voices, .. m_clips.Values])
-            resource.Dispose();
+        foreach (var voice in m_voices.ToList())
+            voice.Dispose();
+        foreach (var effect in m_clips.Values)
+            effect.Dispose();
+        m_clips.Clear();
     }
 
-    private sealed class Voice(Speaker speaker, SoundEffectInstance sound) : IVoice
+    // The device copies the samples as the effect is made. It reads a buffer from its start whatever offset it is given,
+    // so only samples that begin their array can be handed over as they are; those in a bundle are copied once more.
+    private static SoundEffect EffectOf(ReadOnlyMemory<byte> samples)
     {
+        byte[] buffer = MemoryMarshal.TryGetArray(samples, out var whole) && whole.Offset == 0 ? whole.Array! : samples.ToArray();
+        return new SoundEffect(buffer, 0, samples.Length, SoundClip.SampleRate, AudioChannels.Mono, 0, 0);
+    }
+
+    private void LetGoIfUnused(SoundClip clip)
+    {
+        if (clip.IsReleased && !m_voices.Any(voice => voice.Clip == clip) && m_clips.Remove(clip, out var effect))
+            effect.Dispose();
+    }
+
+    private sealed class Voice(Speaker speaker, SoundClip clip, SoundEffectInstance sound) : IVoice
+    {
+        public SoundClip Clip => clip;
         public SoundEffectInstance Sound => sound;
 
         public void Mix(float volume, float pan) => (sound.Volume, sound.Pan) = (Maths.Clamp01(volume), Math.Clamp(pan, -1, 1));
@@ -76,6 +100,7 @@ internal sealed class Speaker : IAudioDevice, IDisposable
         {
             speaker.m_voices.Remove(this);
             sound.Dispose();
+            speaker.LetGoIfUnused(clip);
         }
     }
 }

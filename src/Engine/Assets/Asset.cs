@@ -8,6 +8,9 @@ public abstract class Asset
 {
     public string Key { get; internal set; } = "";
 
+    /// <summary>The library has let go of it: a later load of its key reads a new one.</summary>
+    public bool IsReleased { get; internal set; }
+
     public override string ToString() => Key;
 
     protected internal abstract void Read(ReadOnlyMemory<byte> data);

@@ -1,6 +1,9 @@
 namespace Velquar.Engine.Assets;
 
-/// <summary>Finds a key's bundle in the catalogue, gets that from the provider, and keeps what it has read.</summary>
+/// <summary>
+/// Finds a key's bundle in the catalogue, gets that from the provider, and keeps what it has read. A bundle is kept while
+/// any asset read from it is held, and let go with the last one's release.
+/// </summary>
 public sealed class AssetLibrary
 {
     private readonly IBundleProvider m_provider;
@@ -9,6 +12,9 @@ public sealed class AssetLibrary
     private readonly Dictionary<string, IBundleRequest> m_requests = [];
     private readonly List<IBundleRequest> m_underWay = [];
     private readonly Dictionary<(Type, string), Asset> m_loaded = [];
+
+    /// <summary>How many of each bundle's assets are held.</summary>
+    private readonly Dictionary<string, int> m_holds = [];
     private int m_framesBeforeWarmUp = 30;
 
     internal AssetLibrary(Catalogue catalogue, IBundleProvider provider, ComponentTypes types)
@@ -25,16 +31,26 @@ public sealed class AssetLibrary
     /// <summary>Every asset there is.</summary>
     public IEnumerable<AssetId> Ids => m_locations.Keys.Union(m_loose.Keys);
 
+    /// <summary>The bundles read and not yet let go, by name.</summary>
+    public IEnumerable<string> HeldBundles => m_requests.Keys;
+
+    /// <summary>An asset has been let go: whoever made something for it may let that go once no longer in use.</summary>
+    public Signal<Asset> Released { get; } = new();
+
     internal ComponentTypes Types { get; }
     internal IEnumerable<Asset> Loaded => m_loaded.Values;
 
     /// <summary>Supplies an asset that is in no bundle, or replaces one: for tools and tests.</summary>
     public void Add(string kind, string key, byte[] data)
     {
+        foreach (var (type, stale) in m_loaded.Keys.Where(entry => entry.Item2 == key && AssetKindAttribute.Of(entry.Item1) == kind).ToList())
+            Release(type, stale);
         m_loose[new AssetId(kind, key)] = data;
-        foreach (var stale in m_loaded.Keys.Where(entry => entry.Item2 == key && AssetKindAttribute.Of(entry.Item1) == kind).ToList())
-            m_loaded.Remove(stale);
     }
+
+    /// <summary>The name of the bundle that holds an asset; null for one that is in none.</summary>
+    public string? BundleOf(Type type, string key) =>
+        IdOf(type, key) is var id && !m_loose.ContainsKey(id) && m_locations.TryGetValue(id, out var location) ? location.Name : null;
 
     public bool Contains(Type type, string key) => IdOf(type, key) is var id && (m_locations.ContainsKey(id) || m_loose.ContainsKey(id));
 
@@ -47,6 +63,8 @@ public sealed class AssetLibrary
         // Known before it is read, so that assets may refer to each other.
         asset = m_loaded[(type, key)] = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         asset.Key = key;
+        if (BundleOf(type, key) is { } bundle)
+            m_holds[bundle] = m_holds.GetValueOrDefault(bundle) + 1;
         try
         {
             asset.Read(data);
@@ -59,7 +77,19 @@ public sealed class AssetLibrary
         return asset;
     }
 
-    internal void Release(Type type, string key) => m_loaded.Remove((type, key));
+    /// <summary>Forgets a loaded asset, and its bundle once no asset of it is held: a later load reads the bundle again.</summary>
+    internal void Release(Type type, string key)
+    {
+        if (!m_loaded.Remove((type, key), out var asset))
+            return;
+        if (BundleOf(type, key) is { } bundle && --m_holds[bundle] == 0)
+        {
+            m_holds.Remove(bundle);
+            m_requests.Remove(bundle);
+        }
+        asset.IsReleased = true;
+        Released.Raise(asset);
+    }
 
     /// <summary>Asks for a key's bundle, and tells whether it is still on its way.</summary>
     internal bool IsFetching(Type type, string key) =>

@@ -5,6 +5,9 @@ public interface IAudioDevice
 {
     /// <summary>Starts a clip; null when the device has no voice to spare.</summary>
     IVoice? Play(SoundClip clip, bool loop, float volume, float pan);
+
+    /// <summary>The clip is no longer used: what was made to play it may go, once its last voice has.</summary>
+    void Forget(SoundClip clip);
 }
 
 /// <summary>One sounding clip. Disposing it silences it.</summary>

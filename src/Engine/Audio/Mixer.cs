@@ -11,6 +11,13 @@ public sealed class Mixer
     /// <summary>A clip has begun to play, heard or not.</summary>
     public Signal<SoundClip> Started { get; } = new();
 
+    /// <summary>Passes on the release of a clip to the device.</summary>
+    internal void Forget(Asset asset)
+    {
+        if (asset is SoundClip clip)
+            Device?.Forget(clip);
+    }
+
     internal void Add(SoundSource source) => m_sources.Add(source);
 
     internal void Remove(SoundSource source) => m_sources.Remove(source);

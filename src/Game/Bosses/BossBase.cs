@@ -9,7 +9,7 @@ namespace Velquar.Game.Bosses;
 /// leap at the player and the stun. <see cref="ObjectBoss"/> and <see cref="ObjectBossChallenge"/> add how a fight starts
 /// and how it ends; a boss adds its moves.
 /// </summary>
-public abstract partial class BossBase : ObjectBase, ILevelKind
+public abstract partial class BossBase : ObjectBase, ILevelKind, IBossFight
 {
     protected const string DeadAnimation = "dead";
     protected const string StunAnimation = "stun";
@@ -70,6 +70,9 @@ public abstract partial class BossBase : ObjectBase, ILevelKind
     private int m_cycle;
 
     public virtual string LevelKind => "boss";
+
+    /// <summary>What the boss bar brings in for its fight.</summary>
+    public virtual string FightMusic => GameConstant.AUDIO_MUSIC_GAME_BOSS;
 
     /// <summary>Dead or stopped: a step of the cycle that finds it so ends the cycle there.</summary>
     public bool IsHalted => isDead || m_waiting;

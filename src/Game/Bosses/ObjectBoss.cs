@@ -26,7 +26,7 @@ public abstract class ObjectBoss : BossBase, IKeyRaiser
     [Setting] public string keyExecute = "";
 
     /// <summary>Its own music for the fight, in place of the level's boss music; none keeps that.</summary>
-    [Setting] public SoundClip? music;
+    [Setting] public AssetReference<SoundClip>? music;
 
     [Setting] public BoostDamageItem itemDamage = new();
     [Setting] public BoostHealthItem itemHealth = new();
@@ -36,6 +36,8 @@ public abstract class ObjectBoss : BossBase, IKeyRaiser
 
     /// <summary>True while the death's slow motion runs.</summary>
     public bool slowMotion;
+
+    public override string FightMusic => music?.Key ?? base.FightMusic;
 
     public bool Raises(string key) => keyExecute.Length > 0 && key == keyExecute;
 
@@ -92,13 +94,7 @@ public abstract class ObjectBoss : BossBase, IKeyRaiser
 
     protected override void OnEntranceOver()
     {
-        GameController.ActiveBoss(avatar, itemDamage.active || itemHealth.active);
-        // The boss bar brings in the boss music; a boss with a tune of its own plays that instead.
-        if (music is not null)
-        {
-            SoundManager.StopMusic();
-            SoundManager.PlaySound(music, loop: true, music: true);
-        }
+        GameController.ActiveBoss(avatar, itemDamage.active || itemHealth.active, FightMusic);
         GameController.ActiveBoostItem(itemDamage);
         GameController.ActiveBoostItem(itemHealth);
     }

@@ -75,9 +75,9 @@ public sealed class BundleTests
             var (file, crc) = Pack(text);
             var location = new BundleLocation { Address = Path.Combine(folder, text), Crc = crc };
             File.WriteAllBytes(location.Address, file);
-            var bundle = provider.Provide(location).Bundle!;
-            Assert.Equal(text, System.Text.Encoding.UTF8.GetString(bundle[s_id].Span));
-            Assert.Same(bundle, provider.Provide(location).Bundle);
+            var request = provider.Provide(location);
+            Assert.True(request.IsDone);
+            Assert.Equal(text, System.Text.Encoding.UTF8.GetString(request.Bundle![s_id].Span));
         }
         Directory.Delete(folder, recursive: true);
     }

@@ -3,9 +3,6 @@ namespace Velquar.Game.Foundation.Bundles;
 /// <summary>Serves all of the game's content: scrambled bundles, from its own files or from a web server.</summary>
 public sealed class EncryptedBundleProvider : IBundleProvider
 {
-    /// <summary>Bundles that have been built, by address. They stay for the rest of the run.</summary>
-    private readonly Dictionary<string, Bundle> m_bundlesCache = [];
-
     /// <summary>Turns the catalogue's address into the one to fetch.</summary>
     public Func<string, string> TransformAddress { get; init; } = address => address;
 
@@ -21,14 +18,10 @@ public sealed class EncryptedBundleProvider : IBundleProvider
         return resource;
     }
 
-    /// <summary>The bundle in a fetched file, or null when the file fails its checksum.</summary>
-    internal Bundle? GetAssetBundle(BundleLocation location, byte[] scrambled)
-    {
-        if (m_bundlesCache.TryGetValue(location.Address, out var bundle))
-            return bundle;
-        bundle = Bundle.Open(EncryptedBundleUtils.DecryptXOR(scrambled), location.Crc);
-        if (bundle is not null)
-            m_bundlesCache[location.Address] = bundle;
-        return bundle;
-    }
+    /// <summary>
+    /// The bundle in a fetched file, or null when the file fails its checksum. The library keeps it while it is needed, so
+    /// nothing is kept here.
+    /// </summary>
+    internal static Bundle? GetAssetBundle(BundleLocation location, byte[] scrambled) =>
+        Bundle.Open(EncryptedBundleUtils.DecryptXOR(scrambled), location.Crc);
 }

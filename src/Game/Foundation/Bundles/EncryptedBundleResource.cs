@@ -93,7 +93,7 @@ public sealed class EncryptedBundleResource(EncryptedBundleProvider provider, Bu
     {
         m_RequestOperation?.Dispose();
         m_RequestOperation = null;
-        if (outcome.Data is not null && (Bundle = provider.GetAssetBundle(location, outcome.Data)) is not null)
+        if (outcome.Data is not null && (Bundle = EncryptedBundleProvider.GetAssetBundle(location, outcome.Data)) is not null)
             return;
 
         string reason = outcome.Error ?? Damaged;

@@ -2,11 +2,15 @@ namespace Velquar.Game.Foundation.Sound;
 
 /// <summary>
 /// Plays every sound of the game. Each is an entity of the active scene, music included, and ends with it; destroying the
-/// entity that a play returns stops a loop.
+/// entity that a play returns stops a loop. Effects are all fetched at the start; a piece of music, some megabytes, is
+/// fetched for a scene that may play it and let go once that scene is over and the piece has stopped.
 /// </summary>
 public sealed class SoundManager : Component
 {
     private const float ThrottleSeconds = 0.1f;
+
+    /// <summary>The bundles under this name hold the pieces of music.</summary>
+    private const string MusicBundles = "sounds/music/";
 
     private static SoundManager s_api = null!;
 
@@ -22,6 +26,9 @@ public sealed class SoundManager : Component
 
     private readonly List<SoundSource> m_sounds = [];
 
+    /// <summary>The pieces of music that the present scene may play, fetched ahead.</summary>
+    private readonly HashSet<string> m_readyMusic = [];
+
     [Setting] private AudioHelper m_audioPrefab = null!;
 
     private SoundSource? m_music;
@@ -34,13 +41,37 @@ public sealed class SoundManager : Component
 
     public static SoundClip? GetClip(string clipName) => Content.Has<SoundClip>(clipName) ? Content.Load<SoundClip>(clipName) : null;
 
+    public static bool IsMusic(string clipName) =>
+        World.Current.Assets.BundleOf(typeof(SoundClip), clipName)?.StartsWith(MusicBundles, StringComparison.Ordinal) == true;
+
+    /// <summary>
+    /// Fetches the pieces of music that the scene coming in may play, and lets go of the others once they are silent. Called
+    /// behind the loading screen or the closed iris, so that no read holds up a frame in play.
+    /// </summary>
+    public static void ReadyMusic(params IEnumerable<string> clipNames)
+    {
+        var wanted = clipNames.ToHashSet();
+        foreach (string unwanted in s_api.m_readyMusic.Except(wanted).ToList())
+        {
+            s_api.m_readyMusic.Remove(unwanted);
+            if (s_api.m_music?.Clip?.Key != unwanted)
+                Content.Release<SoundClip>(unwanted);
+        }
+        foreach (string clipName in wanted.Where(Content.Has<SoundClip>))
+        {
+            // A damaged bundle is reported when the piece is to play.
+            if (s_api.m_readyMusic.Add(clipName))
+                _ = Content.BeginLoad<SoundClip>(clipName);
+        }
+    }
+
     /// <summary>Plays a sound, or starts the music unless some is playing already. Null when the throttle holds the sound back.</summary>
     public static Entity? PlaySound(string clipName, bool loop = false, bool music = false) =>
-        s_api.Play(clipName, GetClip(clipName), loop, music);
+        music ? s_api.PlayMusic(clipName, loop) : s_api.Play(clipName, GetClip(clipName), loop);
 
     /// <inheritdoc cref="PlaySound(string, bool, bool)"/>
     public static Entity? PlaySound(SoundClip? clip, bool loop = false, bool music = false) =>
-        s_api.Play(clip?.Key ?? "", clip, loop, music);
+        music ? s_api.PlayMusic(clip?.Key ?? "", loop) : s_api.Play(clip?.Key ?? "", clip, loop);
 
     /// <summary>Plays a sound at a place in the level, from where it carries this far. Null when the throttle holds it back.</summary>
     public static Entity? PlaySound3D(string clipName, float distance, bool loop, Vector2 position) =>
@@ -53,7 +84,7 @@ public sealed class SoundManager : Component
     public static void StopMusic()
     {
         s_api.m_music?.Entity.Destroy();
-        s_api.m_music = null;
+        s_api.EndMusic();
     }
 
     /// <summary>
@@ -94,6 +125,13 @@ public sealed class SoundManager : Component
         Listen(World.Current.Ui.SoundWanted, clipName => PlaySound(clipName));
     }
 
+    // Music also ends with its scene.
+    protected override void OnFrame()
+    {
+        if (m_music is not null && (!m_music.IsAlive() || m_music.Entity.IsDoomed))
+            EndMusic();
+    }
+
     protected override void OnAppQuit() => MainModel.SaveAllInfo();
 
     private static float VolumeOf(bool isOn) => isOn ? 1 : 0;
@@ -107,10 +145,24 @@ public sealed class SoundManager : Component
             LoadCache();
     }
 
-    private Entity? Play(string clipName, SoundClip? clip, bool loop, bool music)
+    /// <summary>A piece that cannot be read is not heard, as one that the content lacks.</summary>
+    private static SoundClip? FetchMusic(string clipName)
     {
-        if (music)
-            return PlayMusic(clip, loop);
+        if (!Content.Has<SoundClip>(clipName))
+            return null;
+        try
+        {
+            return Content.Load<SoundClip>(clipName);
+        }
+        catch (Exception error) when (error is AssetException or ContentException)
+        {
+            Log.Warning($"The music '{clipName}' could not be loaded, so it is not heard.\n{error.Message}");
+            return null;
+        }
+    }
+
+    private Entity? Play(string clipName, SoundClip? clip, bool loop)
+    {
         if (!loop && IsThrottled(clipName))
             return null;
         m_duration[clipName] = Time.Now;
@@ -129,16 +181,26 @@ public sealed class SoundManager : Component
         return sound.Entity;
     }
 
-    private Entity PlayMusic(SoundClip? clip, bool loop)
+    private Entity PlayMusic(string clipName, bool loop)
     {
         if (m_music is null || m_music.Entity.IsDoomed)
         {
+            EndMusic();
             var sound = m_audioPrefab.Spawn();
-            sound.Play(clip, loop);
+            sound.Play(FetchMusic(clipName), loop);
             m_music = sound.Source;
             m_music.Volume = VolumeOf(m_musicOn);
         }
         return m_music.Entity;
+    }
+
+    /// <summary>Forgets the music that was playing, and lets go of its piece unless the scene may play it again.</summary>
+    private void EndMusic()
+    {
+        var clip = m_music?.Clip;
+        m_music = null;
+        if (clip is { IsReleased: false } && !m_readyMusic.Contains(clip.Key))
+            Content.Release<SoundClip>(clip.Key);
     }
 
     private AudioHelper NewEffect()

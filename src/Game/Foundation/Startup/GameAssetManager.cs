@@ -82,8 +82,8 @@ public sealed class GameAssetManager : Component
         yield return Wait.EndOfFrame;
         yield return Require(m_assetSound, sound => sound.Root.Spawn());
 
-        // Fetched now, so that no clip holds up a frame or fails in the middle of play.
-        foreach (var clip in World.Current.Assets.Ids.Where(id => id.Kind == SoundClip.Kind).ToList())
+        // Fetched now, so that no effect holds up a frame or fails in the middle of play. Music waits for its scene.
+        foreach (var clip in World.Current.Assets.Ids.Where(id => id.Kind == SoundClip.Kind && !SoundManager.IsMusic(id.Key)).ToList())
             yield return Require(new AssetReference<SoundClip>(clip.Key), _ => { });
 
         var configs = ConfigLoader.instance;
@@ -112,6 +112,9 @@ public sealed class GameAssetManager : Component
         yield return Require(state == SceneState.Home ? m_assetSceneHome : m_assetSceneGame, asset => scene = asset);
         completeEvent.Raise(state);
         yield return Wait.Until(() => m_activeScene);
+
+        // The iris is shut. A level readies its own music once it stands, knowing its mode and its bosses.
+        SoundManager.ReadyMusic(state == SceneState.Home ? [GameConstant.AUDIO_MUSIC_HOME] : []);
         Scene.Activate(scene);
     }
 

@@ -45,10 +45,10 @@ public sealed class GamePlayScene : ModeScene
         Listen(CutSceneController.transitionEvent, OnCutScene);
     }
 
-    protected override void OnActiveBoss(Sprite? avatar, bool activeItem)
+    protected override void OnActiveBoss(Sprite? avatar, bool activeItem, string music)
     {
         m_power.Width = 0;
-        base.OnActiveBoss(avatar, activeItem);
+        base.OnActiveBoss(avatar, activeItem, music);
     }
 
     private void OnHideBoss() => m_bossBar?.SetActive(false);

@@ -93,6 +93,9 @@ public abstract partial class ModeScene : Component
 
     protected virtual void InitUI(int maxPoint)
     {
+        // The level stands behind the closed iris: what it may play is read now rather than in the middle of play.
+        var bosses = Scene.FindAll<IBossFight>(includeHidden: true);
+        SoundManager.ReadyMusic([Music ?? GameConstant.AUDIO_MUSIC_GAME, .. bosses.Select(boss => boss.FightMusic)]);
         if (Music is not null)
             ChangeMusic(Music);
         m_maxPoint = maxPoint;

@@ -1,0 +1,7 @@
+namespace Velquar.Game.LevelPlay;
+
+/// <summary>A boss of the level. Its music is read as the level stands, ready for the boss bar to bring in.</summary>
+public interface IBossFight
+{
+    string FightMusic { get; }
+}
