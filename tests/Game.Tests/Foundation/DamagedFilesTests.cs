@@ -121,7 +121,7 @@ public sealed class DamagedFilesTests
     ];
 
     private static IEnumerable<FileDamage> ContentCases() =>
-        new[] { "catalogue.json", "config.bundle", "level-meadow-1.bundle", "art-themes-meadow.bundle", "art-popups.bundle", "art-home.bundle" }.SelectMany(file =>
+        new[] { "catalogue.json", "config.bundle", "level-meadow-1.bundle", "art-themes-meadow.bundle", "art-popups.bundle", "art-home.bundle", "sounds-music-home.bundle" }.SelectMany(file =>
             FileDamage.OfBytes(file, File.ReadAllBytes(Path.Combine(Repository.PackedContent, file))));
 
     /// <summary>The packed content, with one of its files damaged and the rest linked to where they are.</summary>

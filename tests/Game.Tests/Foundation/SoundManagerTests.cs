@@ -65,5 +65,49 @@ public sealed class SoundManagerTests
         Assert.Equal(0, music.Volume);
     }
 
+    [Fact]
+    public void EffectsAreReadAtTheStartAndMusicOnlyWhileItsSceneMayPlayIt()
+    {
+        using var stage = new Stage().Boot();
+        var sounds = stage.World.Assets.Ids.Where(id => id.Kind == SoundClip.Kind).Select(id => stage.World.Assets.BundleOf(typeof(SoundClip), id.Key)!);
+        Assert.Equal(sounds.Where(bundle => !bundle.StartsWith("sounds/music/", StringComparison.Ordinal)).ToHashSet(), Sounds(stage).ToHashSet());
+
+        var home = Music("music-main");
+        Assert.Contains("sounds/music/home", Sounds(stage));
+        SoundManager.StopMusic();
+        Music("music_racing");
+        SoundManager.ReadyMusic("music_boss", "music_boss_4");
+        Assert.Equal(["sounds/music/boss", "sounds/music/boss-4", "sounds/music/racing"], MusicHeld(stage));
+
+        // A piece that the next scene will not play stays while it is heard; the scene's end lets it go.
+        SoundManager.ReadyMusic("music_boss");
+        Assert.Equal(["sounds/music/boss", "sounds/music/racing"], MusicHeld(stage));
+        Scene.Reload();
+        stage.Step(2);
+        Assert.Equal(["sounds/music/boss"], MusicHeld(stage));
+        Assert.False(home.IsAlive());
+        Music("music_boss");
+        SoundManager.StopMusic();
+        Assert.Equal(["sounds/music/boss"], MusicHeld(stage));
+    }
+
+    [Fact]
+    public void ALevelReadsTheMusicOfItsBossAsItStandsAndHomeLetsItGo()
+    {
+        using var stage = Saves.Folder().NewStage("dunes-boss_2").Launch();
+        stage.Until(() => stage.Sounds.Contains("music-game-1"), 40);
+        Assert.Equal(["sounds/music/bosses", "sounds/music/level"], MusicHeld(stage));
+        GameController.QuitLevel();
+        stage.Until(() => stage.Sounds.Contains("music-main"), 20);
+        stage.Step();
+        Assert.Equal(["sounds/music/home"], MusicHeld(stage));
+    }
+
     private static Entity Music(string name) => SoundManager.PlaySound(name, loop: true, music: true)!;
+
+    private static IEnumerable<string> Sounds(Stage stage) =>
+        stage.World.Assets.HeldBundles.Where(bundle => bundle.StartsWith("sounds/", StringComparison.Ordinal));
+
+    private static List<string> MusicHeld(Stage stage) =>
+        [.. Sounds(stage).Where(bundle => bundle.StartsWith("sounds/music/", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 }
