@@ -95,7 +95,7 @@ public sealed class LevelManager : Component
             Log.Warning($"'{key}' could not be loaded: {error}");
 
         // A level is played once in a while, and its template is as large as the level: kept, each level played would stay
-        // in memory. Played again, it is read again from its bundle, which stays.
+        // in memory. Played again, it is read again from its file.
         Content.Release<Template>(key);
     }
 
