@@ -41,6 +41,7 @@ public sealed class SoundManager : Component
 
     public static SoundClip? GetClip(string clipName) => Content.Has<SoundClip>(clipName) ? Content.Load<SoundClip>(clipName) : null;
 
+    /// <summary>Whether a clip is a piece of music: one of the content's music folder, read only for its scene.</summary>
     public static bool IsMusic(string clipName) =>
         World.Current.Assets.BundleOf(typeof(SoundClip), clipName)?.StartsWith(MusicBundles, StringComparison.Ordinal) == true;
 
@@ -50,14 +51,14 @@ public sealed class SoundManager : Component
     /// </summary>
     public static void ReadyMusic(params IEnumerable<string> clipNames)
     {
-        var wanted = clipNames.ToHashSet();
+        var wanted = clipNames.Where(IsMusic).ToHashSet();
         foreach (string unwanted in s_api.m_readyMusic.Except(wanted).ToList())
         {
             s_api.m_readyMusic.Remove(unwanted);
             if (s_api.m_music?.Clip?.Key != unwanted)
                 Content.Release<SoundClip>(unwanted);
         }
-        foreach (string clipName in wanted.Where(Content.Has<SoundClip>))
+        foreach (string clipName in wanted)
         {
             // A damaged bundle is reported when the piece is to play.
             if (s_api.m_readyMusic.Add(clipName))
@@ -199,7 +200,7 @@ public sealed class SoundManager : Component
     {
         var clip = m_music?.Clip;
         m_music = null;
-        if (clip is { IsReleased: false } && !m_readyMusic.Contains(clip.Key))
+        if (clip is { IsReleased: false } && IsMusic(clip.Key) && !m_readyMusic.Contains(clip.Key))
             Content.Release<SoundClip>(clip.Key);
     }
 
