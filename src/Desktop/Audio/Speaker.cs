@@ -1,14 +1,23 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Velquar.Desktop.Audio;
 
 /// <summary>
-/// The machine's sound device. What it makes to play a clip is kept, so that a clip heard again starts at once, until the
-/// clip is let go of and its last voice has ended.
+/// The machine's sound device. A short clip is copied to the device whole, and that copy is kept, so that the clip heard
+/// again starts at once, until the clip is let go of and its last voice has ended. A long one, such as a piece of music, is
+/// handed over a little at a time as it plays, so that it is never copied whole.
 /// </summary>
 internal sealed class Speaker : IAudioDevice, IDisposable
 {
+    /// <summary>Clips longer than this, in bytes, are streamed.</summary>
+    private const int LongestWhole = 10 * SoundClip.SampleRate * sizeof(short);
+
+    // A quarter of a second a buffer, and four of them queued: a second of sound ahead of a frame that comes late.
+    private const int StreamBytes = SoundClip.SampleRate / 4 * sizeof(short);
+    private const int StreamBuffers = 4;
+
     private readonly Dictionary<SoundClip, SoundEffect> m_clips = [];
     private readonly HashSet<Voice> m_voices = [];
 
@@ -34,11 +43,7 @@ internal sealed class Speaker : IAudioDevice, IDisposable
     {
         if (clip.Samples.IsEmpty)
             return null;
-        if (!m_clips.TryGetValue(clip, out var effect))
-            effect = m_clips[clip] = EffectOf(clip.Samples);
-
-        var voice = new Voice(this, clip, effect.CreateInstance());
-        voice.Sound.IsLooped = loop;
+        var voice = clip.Samples.Length > LongestWhole ? new Voice(this, clip, loop) : new Voice(this, clip, WholeOf(clip), loop);
         voice.Mix(volume, pan);
         try
         {
@@ -54,6 +59,15 @@ internal sealed class Speaker : IAudioDevice, IDisposable
     }
 
     public void Forget(SoundClip clip) => LetGoIfUnused(clip);
+
+    /// <summary>Hands the streamed clips their next samples. Once a frame.</summary>
+    public void Update()
+    {
+        // Takes back the buffers that have been heard.
+        FrameworkDispatcher.Update();
+        foreach (var voice in m_voices)
+            voice.Feed();
+    }
 
     public void SetPaused(bool paused)
     {
@@ -77,10 +91,13 @@ internal sealed class Speaker : IAudioDevice, IDisposable
 
     // The device copies the samples as the effect is made. It reads a buffer from its start whatever offset it is given,
     // so only samples that begin their array can be handed over as they are; those in a bundle are copied once more.
-    private static SoundEffect EffectOf(ReadOnlyMemory<byte> samples)
+    private SoundEffect WholeOf(SoundClip clip)
     {
+        if (m_clips.TryGetValue(clip, out var effect))
+            return effect;
+        var samples = clip.Samples;
         byte[] buffer = MemoryMarshal.TryGetArray(samples, out var whole) && whole.Offset == 0 ? whole.Array! : samples.ToArray();
-        return new SoundEffect(buffer, 0, samples.Length, SoundClip.SampleRate, AudioChannels.Mono, 0, 0);
+        return m_clips[clip] = new SoundEffect(buffer, 0, samples.Length, SoundClip.SampleRate, AudioChannels.Mono, 0, 0);
     }
 
     private void LetGoIfUnused(SoundClip clip)
@@ -89,18 +106,57 @@ internal sealed class Speaker : IAudioDevice, IDisposable
             effect.Dispose();
     }
 
-    private sealed class Voice(Speaker speaker, SoundClip clip, SoundEffectInstance sound) : IVoice
+    private sealed class Voice : IVoice
     {
-        public SoundClip Clip => clip;
-        public SoundEffectInstance Sound => sound;
+        private readonly Speaker m_speaker;
+        private readonly bool m_loop;
 
-        public void Mix(float volume, float pan) => (sound.Volume, sound.Pan) = (Maths.Clamp01(volume), Math.Clamp(pan, -1, 1));
+        // Streamed only: the buffer that each part is copied through, which the device copies in turn, and the next byte.
+        private readonly byte[]? m_part;
+        private int m_next;
+
+        public Voice(Speaker speaker, SoundClip clip, SoundEffect whole, bool loop)
+        {
+            (m_speaker, Clip, m_loop) = (speaker, clip, loop);
+            Sound = whole.CreateInstance();
+            Sound.IsLooped = loop;
+        }
+
+        public Voice(Speaker speaker, SoundClip clip, bool loop)
+        {
+            (m_speaker, Clip, m_loop) = (speaker, clip, loop);
+            Sound = new DynamicSoundEffectInstance(SoundClip.SampleRate, AudioChannels.Mono);
+            m_part = new byte[StreamBytes];
+            Feed();
+        }
+
+        public SoundClip Clip { get; }
+        public SoundEffectInstance Sound { get; }
+
+        public void Mix(float volume, float pan) => (Sound.Volume, Sound.Pan) = (Maths.Clamp01(volume), Math.Clamp(pan, -1, 1));
+
+        /// <summary>Keeps a streamed clip's queue full; a loop goes on from its start, without a seam.</summary>
+        public void Feed()
+        {
+            if (Sound is not DynamicSoundEffectInstance stream || m_part is null)
+                return;
+            var samples = Clip.Samples.Span;
+            while (stream.PendingBufferCount < StreamBuffers && (m_loop || m_next < samples.Length))
+            {
+                if (m_next == samples.Length)
+                    m_next = 0;
+                int count = Math.Min(StreamBytes, samples.Length - m_next);
+                samples.Slice(m_next, count).CopyTo(m_part);
+                stream.SubmitBuffer(m_part, 0, count);
+                m_next += count;
+            }
+        }
 
         public void Dispose()
         {
-            speaker.m_voices.Remove(this);
-            sound.Dispose();
-            speaker.LetGoIfUnused(clip);
+            m_speaker.m_voices.Remove(this);
+            Sound.Dispose();
+            m_speaker.LetGoIfUnused(Clip);
         }
     }
 }

@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
         m_events.Deliver();
         if (m_events.IsMinimised)
             WaitInBackground();
+        m_speaker?.Update();
         FitPicture();
         return !m_events.IsClosed;
     }
