@@ -71,7 +71,7 @@ public abstract partial class BossBase : ObjectBase, ILevelKind, IBossFight
 
     public virtual string LevelKind => "boss";
 
-    /// <summary>What the boss bar brings in for its fight.</summary>
+    /// <summary>What its fight is heard to: the boss music that the boss bar brings in, or a tune of its own.</summary>
     public virtual string FightMusic => GameConstant.AUDIO_MUSIC_GAME_BOSS;
 
     /// <summary>Dead or stopped: a step of the cycle that finds it so ends the cycle there.</summary>

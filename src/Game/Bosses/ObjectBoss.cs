@@ -94,7 +94,13 @@ public abstract class ObjectBoss : BossBase, IKeyRaiser
 
     protected override void OnEntranceOver()
     {
-        GameController.ActiveBoss(avatar, itemDamage.active || itemHealth.active, FightMusic);
+        GameController.ActiveBoss(avatar, itemDamage.active || itemHealth.active);
+        // The boss bar brings in the boss music; a boss with a tune of its own plays that instead.
+        if (music is not null)
+        {
+            SoundManager.StopMusic();
+            SoundManager.PlaySound(FightMusic, loop: true, music: true);
+        }
         GameController.ActiveBoostItem(itemDamage);
         GameController.ActiveBoostItem(itemHealth);
     }

@@ -38,7 +38,7 @@ public abstract class ObjectBossChallenge : BossBase
         Listen(GameController.triggerEvent, OnReady);
     }
 
-    protected override void OnEntranceOver() => GameController.ActiveBoss(avatar, false, FightMusic);
+    protected override void OnEntranceOver() => GameController.ActiveBoss(avatar, false);
 
     protected override void OnAnimationComplete(string name)
     {

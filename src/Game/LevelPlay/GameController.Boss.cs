@@ -6,8 +6,8 @@ public static partial class GameController
     public static readonly Signal<Vector2> beginBossEvent = new();
     public static readonly Signal<bool> activeWarningBossEvent = new();
 
-    /// <summary>The entrance is over: the boss's avatar, whether it offers boost items, and the music of its fight.</summary>
-    public static readonly Signal<Sprite?, bool, string> activeBossEvent = new();
+    /// <summary>The entrance is over: the boss's avatar, and whether it offers boost items.</summary>
+    public static readonly Signal<Sprite?, bool> activeBossEvent = new();
 
     public static readonly Signal hideBossEvent = new();
     public static readonly Signal<float> updateBossHpEvent = new();
@@ -25,7 +25,7 @@ public static partial class GameController
 
     public static void ActiveWarningBoss(bool active) => activeWarningBossEvent.Raise(active);
 
-    public static void ActiveBoss(Sprite? avatar, bool activeItem, string music) => activeBossEvent.Raise(avatar, activeItem, music);
+    public static void ActiveBoss(Sprite? avatar, bool activeItem) => activeBossEvent.Raise(avatar, activeItem);
 
     public static void HideUIBoss() => hideBossEvent.Raise();
 

@@ -96,7 +96,7 @@ public sealed class SoundManagerTests
     {
         using var stage = Saves.Folder().NewStage("dunes-boss_2").Launch();
         stage.Until(() => stage.Sounds.Contains("music-game-1"), 40);
-        Assert.Equal(["sounds/music/bosses", "sounds/music/level"], MusicHeld(stage));
+        Assert.Equal(["sounds/music/boss", "sounds/music/bosses", "sounds/music/level"], MusicHeld(stage));
         GameController.QuitLevel();
         stage.Until(() => stage.Sounds.Contains("music-main"), 20);
         stage.Step();

@@ -101,7 +101,7 @@ public sealed class DisplayTests
         game.Stage.Until(() => !game.Element("boss-warning").IsActive, timeout: 3);
 
         int releases = game.Releases;
-        GameController.ActiveBoss(null, activeItem: false, GameConstant.AUDIO_MUSIC_GAME_BOSS);
+        GameController.ActiveBoss(null, activeItem: false);
         GameController.UpdateTarget(default);
         game.Stage.Step();
         Assert.Equal(releases + 1, game.Releases);

@@ -72,7 +72,7 @@ public sealed class PanelTests
         GameController.boostItemEvent.Add(() => events.Add("fight"));
         MainModel.totalCoin = coins;
         int releases = game.Releases;
-        GameController.ActiveBoss(null, activeItem: true, GameConstant.AUDIO_MUSIC_GAME_BOSS);
+        GameController.ActiveBoss(null, activeItem: true);
         GameController.ActiveBoostItem(new BoostDamageItem { price = 300, ratio = 2, active = true });
         GameController.ActiveBoostItem(new BoostHealthItem { price = 200, ratio = 3, active = offersHealth });
         game.Stage.Wait(0.5f);

@@ -81,7 +81,7 @@ public sealed class CameraMovementNormal : FollowCamera
 
     private void OnReadyPlay() => m_state = State.Player;
 
-    private void OnActiveBoss(Sprite? avatar, bool activeItem, string music) => m_state = State.Player;
+    private void OnActiveBoss(Sprite? avatar, bool activeItem) => m_state = State.Player;
 
     private void OnUpdateCamera(Vector2 target)
     {

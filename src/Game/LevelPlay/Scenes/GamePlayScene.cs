@@ -45,10 +45,10 @@ public sealed class GamePlayScene : ModeScene
         Listen(CutSceneController.transitionEvent, OnCutScene);
     }
 
-    protected override void OnActiveBoss(Sprite? avatar, bool activeItem, string music)
+    protected override void OnActiveBoss(Sprite? avatar, bool activeItem)
     {
         m_power.Width = 0;
-        base.OnActiveBoss(avatar, activeItem, music);
+        base.OnActiveBoss(avatar, activeItem);
     }
 
     private void OnHideBoss() => m_bossBar?.SetActive(false);

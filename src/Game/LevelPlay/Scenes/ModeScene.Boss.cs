@@ -14,10 +14,9 @@ public abstract partial class ModeScene
 
     /// <param name="avatar">The boss's portrait.</param>
     /// <param name="activeItem">Boosts are on offer: the fight waits for their panel.</param>
-    /// <param name="music">Brought in with the boss bar.</param>
-    protected virtual void OnActiveBoss(Sprite? avatar, bool activeItem, string music)
+    protected virtual void OnActiveBoss(Sprite? avatar, bool activeItem)
     {
-        ChangeMusic(music);
+        ChangeMusic(GameConstant.AUDIO_MUSIC_GAME_BOSS);
         m_point.SetActive(false);
         m_boardCoin?.SetActive(false);
         m_bossBar!.SetActive(true);
