@@ -43,15 +43,17 @@ internal sealed class Speaker : IAudioDevice, IDisposable
     {
         if (clip.Samples.IsEmpty)
             return null;
-        var voice = clip.Samples.Length > LongestWhole ? new Voice(this, clip, loop) : new Voice(this, clip, WholeOf(clip), loop);
-        voice.Mix(volume, pan);
+        // A streamed voice takes its channel as it is made, a whole one as it starts: either may find none left.
+        Voice? voice = null;
         try
         {
+            voice = clip.Samples.Length > LongestWhole ? new Voice(this, clip, loop) : new Voice(this, clip, WholeOf(clip), loop);
+            voice.Mix(volume, pan);
             voice.Sound.Play();
         }
         catch (InstancePlayLimitException)
         {
-            voice.Dispose();
+            voice?.Dispose();
             return null;
         }
         m_voices.Add(voice);
