@@ -95,9 +95,9 @@ public abstract partial class ModeScene : Component
     {
         // The level stands behind the closed iris: what it may play is read now rather than in the middle of play.
         // The boss bar brings in the boss music even where the boss then plays a tune of its own.
-        var bosses = Scene.FindAll<IBossFight>(includeHidden: true).Select(boss => boss.FightMusic).ToList();
-        string[] bossBar = bosses.Count > 0 ? [GameConstant.AUDIO_MUSIC_GAME_BOSS] : [];
-        SoundManager.ReadyMusic([Music ?? GameConstant.AUDIO_MUSIC_GAME, .. bossBar, .. bosses]);
+        var fights = Scene.FindAll<IBossFight>(includeHidden: true).Select(boss => boss.FightMusic).ToList();
+        string[] bossBar = fights.Count > 0 ? [GameConstant.AUDIO_MUSIC_GAME_BOSS] : [];
+        SoundManager.ReadyMusic([Music ?? GameConstant.AUDIO_MUSIC_GAME, .. bossBar, .. fights]);
         if (Music is not null)
             ChangeMusic(Music);
         m_maxPoint = maxPoint;
