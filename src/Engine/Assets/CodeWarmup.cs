@@ -31,7 +31,7 @@ public static class CodeWarmup
         foreach (var type in types.Where(type => !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Component))))
         {
             foreach (var setting in Setting.Of(type))
-                setting.PrepareCopy();
+                setting.Prepare();
         }
         foreach (var type in types.OrderBy(type => type.IsSubclassOf(typeof(Component)) ? 0 : 1))
             Compile(type);
