@@ -79,8 +79,11 @@ public static class CodeWarmup
         foreach (var setting in Setting.Of(type))
         {
             setting.Prepare();
-            foreach (var held in Held(setting.Type).Where(held => !held.IsValueType && !held.ContainsGenericParameters && Setting.IsRecord(held)))
-                PrepareSettings(held, prepared);
+            foreach (var held in Held(setting.Type))
+            {
+                if (!held.IsValueType && !held.ContainsGenericParameters && Setting.IsRecord(held))
+                    PrepareSettings(held, prepared);
+            }
         }
     }
 
@@ -119,7 +122,7 @@ public static class CodeWarmup
         (method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : [])
         .Concat(method.IsGenericMethod ? method.GetGenericArguments() : []);
 
-    /// <summary>Reads the calls that code makes to generic code, and compiles those with what they call in turn, a few calls deep.</summary>
+    /// <summary>Reads the calls that code makes to generic code, and compiles those with what they call, a few calls deep.</summary>
     private sealed class GenericCalls(HashSet<Assembly> ours)
     {
         private const int Deepest = 3;

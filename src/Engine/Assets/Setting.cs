@@ -121,40 +121,27 @@ internal sealed class Setting
             return new Accessors(null, null, null);
         bool canRead = m_field is not null || m_property!.GetMethod is not null;
         bool canWrite = m_field is { IsInitOnly: false } || m_property?.SetMethod is not null;
+        Type[] one = [typeof(object)], two = [typeof(object), typeof(object)];
 
-        Func<object, object?>? get = null;
-        if (canRead && !IsShared)
+        var get = !canRead || IsShared ? null : Emit<Func<object, object?>>(typeof(object), one, il =>
         {
-            var code = Emit<Func<object, object?>>("get", typeof(object), [typeof(object)], out var il);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, owner);
+            Owner(il, OpCodes.Ldarg_0);
             Read(il);
             if (Type.IsValueType)
                 il.Emit(OpCodes.Box, Type);
-            il.Emit(OpCodes.Ret);
-            get = code();
-        }
-
-        Action<object, object>? copy = null;
-        if (canRead && canWrite && IsShared)
+        });
+        var copy = !canRead || !canWrite || !IsShared ? null : Emit<Action<object, object>>(null, two, il =>
         {
-            var code = Emit<Action<object, object>>("copy", null, [typeof(object), typeof(object)], out var il);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Castclass, owner);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, owner);
+            Owner(il, OpCodes.Ldarg_1);
+            Owner(il, OpCodes.Ldarg_0);
             Read(il);
             Write(il);
-            il.Emit(OpCodes.Ret);
-            copy = code();
-        }
+        });
 
         // Null gives a plain value its default, as reflection does; a value of another type is left to reflection, which
         // converts it or refuses it.
-        Func<object, object?, bool>? set = null;
-        if (canWrite)
+        var set = !canWrite ? null : Emit<Func<object, object?, bool>>(typeof(bool), two, il =>
         {
-            var code = Emit<Func<object, object?, bool>>("set", typeof(bool), [typeof(object), typeof(object)], out var il);
             var (isOwn, isNull) = (il.DefineLabel(), il.DefineLabel());
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(OpCodes.Isinst, Type);
@@ -165,8 +152,7 @@ internal sealed class Setting
             il.Emit(OpCodes.Ret);
 
             il.MarkLabel(isOwn);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, owner);
+            Owner(il, OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldarg_1);
             il.Emit(OpCodes.Unbox_Any, Type);
             Write(il);
@@ -174,26 +160,39 @@ internal sealed class Setting
             il.Emit(OpCodes.Ret);
 
             il.MarkLabel(isNull);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, owner);
+            Owner(il, OpCodes.Ldarg_0);
             var nothing = il.DeclareLocal(Type);
             il.Emit(OpCodes.Ldloca, nothing);
             il.Emit(OpCodes.Initobj, Type);
             il.Emit(OpCodes.Ldloc, nothing);
             Write(il);
             il.Emit(OpCodes.Ldc_I4_1);
-            il.Emit(OpCodes.Ret);
-            set = code();
-        }
+        });
         return new Accessors(get, set, copy);
+
+        void Owner(ILGenerator il, OpCode argument)
+        {
+            il.Emit(argument);
+            il.Emit(OpCodes.Castclass, owner);
+        }
     }
 
-    // The method is compiled as its delegate is made, on the thread that makes it.
-    private Func<T> Emit<T>(string what, Type? returns, Type[] parameters, out ILGenerator il) where T : Delegate
+    // The code is compiled as its delegate is made, on the thread that makes it. What the runtime refuses is left to
+    // reflection.
+    private T? Emit<T>(Type? returns, Type[] parameters, Action<ILGenerator> body) where T : Delegate
     {
-        var method = new DynamicMethod($"{what}_{Name}", returns, parameters, restrictedSkipVisibility: true);
-        il = method.GetILGenerator();
-        return method.CreateDelegate<T>;
+        try
+        {
+            var method = new DynamicMethod(Name, returns, parameters, restrictedSkipVisibility: true);
+            var il = method.GetILGenerator();
+            body(il);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<T>();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     private void Read(ILGenerator il)

@@ -57,7 +57,8 @@ public sealed class SettingTests
             else
                 setting.Set(to, setting.Get(from));
 
-            var info = typeof(Kinds).GetMembers(Any).Single(member => member.IsDefined(typeof(SettingAttribute)) && Named(member.Name) == setting.Name);
+            var info = typeof(Kinds).GetMembers(Any)
+                .Single(member => member.IsDefined(typeof(SettingAttribute)) && Named(member.Name) == setting.Name);
             var (original, copied) = (Read(info, from), Read(info, to));
             Assert.NotEqual(Read(info, new Kinds()), original);
             if (original is ValueType)
@@ -65,6 +66,19 @@ public sealed class SettingTests
             else
                 Assert.Same(original, copied);
         }
+    }
+
+    [Fact]
+    public void APreparedSettingIsCopiedWithoutBoxing()
+    {
+        var setting = Array.Find(Setting.Of(typeof(Kinds)), setting => setting.Name == "scale")!;
+        setting.Prepare();
+        var (from, to) = (new Kinds { Scale = 2 }, new Kinds());
+        setting.CopyShared(from, to);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        setting.CopyShared(from, to);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static string Named(string member)
