@@ -10,7 +10,8 @@ public sealed partial class ArtStep : IPackStep
 
     /// <summary>
     /// The interface's folder. Its files and the font's glyphs share pages, however large, because a label lies on its button
-    /// and an icon beside it: on pages of their own each would break the others' draw calls.
+    /// and an icon beside it: on pages of their own each would break the others' draw calls. What only some screens show can
+    /// still go on pages of its own name.
     /// </summary>
     private const string Interface = "art/ui";
 
@@ -47,13 +48,16 @@ public sealed partial class ArtStep : IPackStep
             .Select(sprite => (sprite.file, sprite.element, raster: SvgRasteriser.Draw(library, sprite.file, sprite.element)))
             .ToList();
 
-        // The folder's shared atlas comes first, then the others in the order their first picture comes.
-        var atlases = new Dictionary<string, Atlas>();
-        Atlas AtlasNamed(string name) => atlases.TryGetValue(name, out var atlas)
-            ? atlas
-            : atlases[name] = new Atlas(name, folder == Interface && !name.EndsWith(".svg", StringComparison.Ordinal)
-                ? Atlas.LargePageSize
-                : Atlas.PageSize);
+        // The folder's shared atlas comes first, then the others in the order their first picture comes. The interface's shared
+        // and named pages may be large, since so much is drawn over one another there.
+        OrderedDictionary<string, Atlas> atlases = [];
+        Atlas AtlasNamed(string name)
+        {
+            if (atlases.TryGetValue(name, out var atlas))
+                return atlas;
+            bool isShared = name == folder || name.StartsWith($"{folder}:", StringComparison.Ordinal);
+            return atlases[name] = new Atlas(name, folder == Interface && isShared ? Atlas.LargePageSize : Atlas.PageSize);
+        }
         AtlasNamed(folder);
         foreach (var ofFile in drawn.GroupBy(sprite => sprite.file))
         {
