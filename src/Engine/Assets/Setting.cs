@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Velquar.Engine.Assets;
 
@@ -33,14 +33,14 @@ internal sealed class Setting
     private static readonly ConcurrentDictionary<Type, Setting[]> s_byType = new();
     private static readonly ConcurrentDictionary<Type, bool> s_records = new();
 
-    // A setting copied this often is worth compiling a copy of its own for, which neither boxes nor goes through reflection.
-    private const int CopiesBeforeCompiling = 32;
+    // A setting used this often is worth compiling accessors of its own for, which neither box nor go through reflection.
+    private const int UsesBeforeCompiling = 32;
 
     private readonly FieldInfo? m_field;
     private readonly PropertyInfo? m_property;
     private bool? m_isRequired;
-    private volatile Action<object, object>? m_copy;
-    private int m_copies;
+    private volatile Accessors? m_compiled;
+    private int m_uses;
 
     private Setting(MemberInfo member)
     {
@@ -72,31 +72,41 @@ internal sealed class Setting
     /// <summary>Whether copies of its owner share its value: plain values, texts, and content that no copy changes.</summary>
     public bool IsShared { get; }
 
-    public object? Get(object owner) => m_field is null ? m_property!.GetValue(owner) : m_field.GetValue(owner);
+    public object? Get(object owner) => Compiled()?.Get is { } get ? get(owner) : Reflected(owner);
+
+    public void Set(object owner, object? value)
+    {
+        // The compiled setter takes only a value of the setting's own type or nothing; reflection also converts.
+        if (Compiled()?.Set is not { } set || !set(owner, value))
+            Reflected(owner, value);
+    }
 
     /// <summary>Gives <paramref name="to"/> the value of <paramref name="from"/>, for a setting that <see cref="IsShared"/>.</summary>
     public void CopyShared(object from, object to)
     {
-        if (m_copy is { } copy)
-        {
+        if (Compiled()?.Copy is { } copy)
             copy(from, to);
-            return;
-        }
-
-        // Compiling takes longer than many copies, and a level may copy hundreds as it loads: it is done aside meanwhile.
-        if (++m_copies == CopiesBeforeCompiling)
-            ThreadPool.UnsafeQueueUserWorkItem(static setting => setting.PrepareCopy(), this, preferLocal: false);
-        Set(to, Get(from));
+        else
+            Reflected(to, Reflected(from));
     }
 
-    /// <summary>Compiles the copy of a setting that <see cref="IsShared"/>, so that copies neither box nor reflect.</summary>
-    public void PrepareCopy()
+    /// <summary>Compiles the accessors of a setting, so that reading, setting and copying it neither box nor reflect.</summary>
+    public void Prepare() => m_compiled ??= Compile();
+
+    // Compiling takes longer than many uses, and a level may copy hundreds as it loads: until the warm-up has done it,
+    // it is done aside once a setting is used often enough, and reflection serves meanwhile.
+    private Accessors? Compiled()
     {
-        if (IsShared)
-            m_copy ??= CompileCopy();
+        if (m_compiled is { } compiled)
+            return compiled;
+        if (Interlocked.Increment(ref m_uses) == UsesBeforeCompiling)
+            ThreadPool.UnsafeQueueUserWorkItem(static setting => setting.Prepare(), this, preferLocal: false);
+        return null;
     }
 
-    public void Set(object owner, object? value)
+    private object? Reflected(object owner) => m_field is null ? m_property!.GetValue(owner) : m_field.GetValue(owner);
+
+    private void Reflected(object owner, object? value)
     {
         if (m_field is null)
             m_property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
@@ -104,25 +114,101 @@ internal sealed class Setting
             m_field.SetValue(owner, value);
     }
 
-    // A member that only reflection can write, such as a read-only field, keeps being copied through it.
-    private Action<object, object> CompileCopy()
+    // What cannot be compiled stays with reflection: a read-only field, a property without a getter, a member of a struct.
+    private Accessors Compile()
     {
-        Action<object, object> reflected = (from, to) => Set(to, Get(from));
-        var member = (MemberInfo?)m_field ?? m_property!;
-        if (m_field is { IsInitOnly: true } || m_property is { CanWrite: false })
-            return reflected;
+        if ((m_field?.DeclaringType ?? m_property!.DeclaringType) is not { IsValueType: false } owner)
+            return new Accessors(null, null, null);
+        bool canRead = m_field is not null || m_property!.GetMethod is not null;
+        bool canWrite = m_field is { IsInitOnly: false } || m_property?.SetMethod is not null;
+        Type[] one = [typeof(object)], two = [typeof(object), typeof(object)];
+
+        var get = !canRead || IsShared ? null : Emit<Func<object, object?>>(typeof(object), one, il =>
+        {
+            Owner(il, OpCodes.Ldarg_0);
+            Read(il);
+            if (Type.IsValueType)
+                il.Emit(OpCodes.Box, Type);
+        });
+        var copy = !canRead || !canWrite || !IsShared ? null : Emit<Action<object, object>>(null, two, il =>
+        {
+            Owner(il, OpCodes.Ldarg_1);
+            Owner(il, OpCodes.Ldarg_0);
+            Read(il);
+            Write(il);
+        });
+
+        // Null gives a plain value its default, as reflection does; a value of another type is left to reflection, which
+        // converts it or refuses it.
+        var set = !canWrite ? null : Emit<Func<object, object?, bool>>(typeof(bool), two, il =>
+        {
+            var (isOwn, isNull) = (il.DefineLabel(), il.DefineLabel());
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Isinst, Type);
+            il.Emit(OpCodes.Brtrue, isOwn);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Brfalse, isNull);
+            il.Emit(OpCodes.Ldc_I4_0);
+            il.Emit(OpCodes.Ret);
+
+            il.MarkLabel(isOwn);
+            Owner(il, OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Unbox_Any, Type);
+            Write(il);
+            il.Emit(OpCodes.Ldc_I4_1);
+            il.Emit(OpCodes.Ret);
+
+            il.MarkLabel(isNull);
+            Owner(il, OpCodes.Ldarg_0);
+            var nothing = il.DeclareLocal(Type);
+            il.Emit(OpCodes.Ldloca, nothing);
+            il.Emit(OpCodes.Initobj, Type);
+            il.Emit(OpCodes.Ldloc, nothing);
+            Write(il);
+            il.Emit(OpCodes.Ldc_I4_1);
+        });
+        return new Accessors(get, set, copy);
+
+        void Owner(ILGenerator il, OpCode argument)
+        {
+            il.Emit(argument);
+            il.Emit(OpCodes.Castclass, owner);
+        }
+    }
+
+    // The code is compiled as its delegate is made, on the thread that makes it. What the runtime refuses is left to
+    // reflection.
+    private T? Emit<T>(Type? returns, Type[] parameters, Action<ILGenerator> body) where T : Delegate
+    {
         try
         {
-            var (source, target) = (Expression.Parameter(typeof(object)), Expression.Parameter(typeof(object)));
-            var owner = member.DeclaringType!;
-            var value = Expression.MakeMemberAccess(Expression.Convert(source, owner), member);
-            var assign = Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, owner), member), value);
-            return Expression.Lambda<Action<object, object>>(assign, source, target).Compile();
+            var method = new DynamicMethod(Name, returns, parameters, restrictedSkipVisibility: true);
+            var il = method.GetILGenerator();
+            body(il);
+            il.Emit(OpCodes.Ret);
+            return method.CreateDelegate<T>();
         }
-        catch (Exception error) when (error is ArgumentException or InvalidOperationException or NotSupportedException)
+        catch (Exception)
         {
-            return reflected;
+            return null;
         }
+    }
+
+    private void Read(ILGenerator il)
+    {
+        if (m_field is not null)
+            il.Emit(OpCodes.Ldfld, m_field);
+        else
+            il.Emit(OpCodes.Callvirt, m_property!.GetMethod!);
+    }
+
+    private void Write(ILGenerator il)
+    {
+        if (m_field is not null)
+            il.Emit(OpCodes.Stfld, m_field);
+        else
+            il.Emit(OpCodes.Callvirt, m_property!.SetMethod!);
     }
 
     private static Setting[] Discover(Type type)
@@ -140,4 +226,7 @@ internal sealed class Setting
     private static bool IsPublicAndSettable(MemberInfo member) =>
         member is FieldInfo { IsPublic: true, IsInitOnly: false }
         || (member is PropertyInfo { SetMethod.IsPublic: true } property && property.GetIndexParameters().Length == 0);
+
+    /// <summary>A setting's compiled reads and writes; one that is missing goes through reflection.</summary>
+    private sealed record Accessors(Func<object, object?>? Get, Func<object, object?, bool>? Set, Action<object, object>? Copy);
 }

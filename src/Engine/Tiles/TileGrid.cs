@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velquar.Engine.Tiles;
 
 /// <summary>The shape of terrain, cell by cell. Cell (0, 0) is the lower left one and covers 0 to 1 on both axes.</summary>
@@ -6,6 +8,7 @@ internal sealed class TileGrid
     private readonly Tile[] m_tiles;
 
     /// <summary>Reads slopes from the marks, and a block wherever <paramref name="isBlock"/> says so.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TileGrid(TileMarks marks, Func<int, int, bool> isBlock, bool withSlopes = true)
     {
         (Width, Height) = (marks.Width, marks.Height);
@@ -31,8 +34,10 @@ internal sealed class TileGrid
     public Tile this[int x, int y] => (uint)x < Width && (uint)y < Height ? m_tiles[y * Width + x] : default;
 
     /// <summary>Convex pieces that together fill the terrain: blocks merged into rectangles, and the slopes.</summary>
-    public IEnumerable<Vector2[]> Pieces()
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public List<Vector2[]> Pieces()
     {
+        var pieces = new List<Vector2[]>();
         var taken = new bool[m_tiles.Length];
         bool IsFree(int x, int y) => this[x, y].IsBlock && !taken[y * Width + x];
 
@@ -41,7 +46,7 @@ internal sealed class TileGrid
             for (var y = 0; y < Height; y++)
             {
                 if (!this[x, y].IsEmpty && !this[x, y].IsBlock)
-                    yield return [.. this[x, y].Corners(x, y).Distinct()];
+                    pieces.Add([.. this[x, y].Corners(x, y).Distinct()]);
                 if (!IsFree(x, y))
                     continue;
 
@@ -57,9 +62,10 @@ internal sealed class TileGrid
                     for (var row = y; row < top; row++)
                         fits &= IsFree(right, row);
                 }
-                yield return [new(x, y), new(right, y), new(right, top), new(x, top)];
+                pieces.Add([new(x, y), new(right, y), new(right, top), new(x, top)]);
             }
         }
+        return pieces;
     }
 
     // A run of n slope marks climbs one cell over n. It hangs from the ceiling when there is rock above it and none below.

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velquar.Engine.Physics.Geometry;
 
 namespace Velquar.Engine.Tiles;
@@ -10,6 +11,7 @@ internal sealed class TileOutlines
     private readonly List<Vector2> m_starts = [];
     private readonly Dictionary<Vector2, List<Vector2>> m_ends = [];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Vector2[]> Trace(TileGrid grid)
     {
         var tracer = new TileOutlines();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velquar.Engine.Tiles;
 
 /// <summary>What stands behind a tile map's ground: the back walls of its caves, and a theme's props wherever they fit.</summary>
@@ -27,6 +29,7 @@ public sealed class TileScenery : Renderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected internal override void OnCreate()
     {
         var marks = Map.Marks;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velquar.Engine.Tiles;
 
 /// <summary>How far each corner of the grid is from the nearest floor, which is what darkens the ground.</summary>
@@ -7,6 +9,7 @@ internal sealed class TileShade
 
     private readonly float[,] m_distances;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public TileShade(TileGrid grid)
     {
         m_distances = new float[grid.Width + 1, grid.Height + 1];
@@ -31,6 +34,7 @@ internal sealed class TileShade
         !grid[x, y].IsEmpty && y + 1 < grid.Height && !(grid[x, y].HasFlatTop && grid[x, y + 1].HasFlatBottom);
 
     // One sweep each way is enough to carry every distance across the grid.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Spread(int step)
     {
         int width = m_distances.GetLength(0), height = m_distances.GetLength(1);

@@ -74,7 +74,7 @@ public sealed class LifeTests : IDisposable
         var original = m_stage.Spawn("{Held: {enabled: false, count: 3, aim: [1, 2], table: [1, 2], own: [3]}}").Get<Held>();
         var reflected = original.Spawn();
         foreach (var setting in Setting.Of(typeof(Held)))
-            setting.PrepareCopy();
+            setting.Prepare();
         var compiled = original.Spawn();
 
         foreach (var copy in new[] { reflected, compiled })
