@@ -20,6 +20,34 @@ public sealed class ArtTests
     }
 
     [Fact]
+    public void PicturesShownApartGoOnPagesApart()
+    {
+        using var easel = new Easel(
+            ("t/kit.svg", "<circle id='button' r='9'/><circle id='tab' r='9' data-page='screens'/>"),
+            ("t/plain.svg", "<circle r='9'/>"),
+            ("t/showcase.svg", "<svg data-page='screens'><circle id='floor' r='9'/></svg>"),
+            ("t/skin.svg", "<svg data-page='own'><circle id='head' r='9'/><circle id='boot' r='9'/></svg>"),
+            ("t/guns.svg", "<svg data-page='each'><circle id='rifle' r='9'/><circle id='pistol' r='9'/></svg>"),
+            ("t/large.svg", "<circle r='600'/>"),
+            ("t/large-shared.svg", "<svg data-page='shared'><circle id='disc' r='600'/></svg>"));
+
+        string PageOf(string sprite) => Content.Load<Sprite>(sprite).Page.Key;
+        string[][] shared =
+        [
+            ["t/kit/button", "t/plain", "t/large-shared/disc"],
+            ["t/kit/tab", "t/showcase/floor"],
+            ["t/skin/head", "t/skin/boot"],
+            ["t/guns/rifle"],
+            ["t/guns/pistol"],
+            ["t/large"],
+        ];
+        var pages = shared.Select(group => group.Select(PageOf).Distinct().ToArray()).ToArray();
+
+        Assert.All(pages, group => Assert.Single(group));
+        Assert.Equal(pages.Length, pages.Select(group => group[0]).Distinct().Count());
+    }
+
+    [Fact]
     public void BorrowedShapesTakeTheColoursOfWhoeverUsesThem()
     {
         using var easel = new Easel(
@@ -102,6 +130,7 @@ public sealed class ArtTests
     [InlineData("<circle id='a' r='1100'/>", "lower data-resolution")]
     [InlineData("<circle id='a' r='9' data-slice='10'/>", "no middle")]
     [InlineData("<style>g > path { fill: red }</style>", "selector")]
+    [InlineData("<circle id='a' r='9' data-page='Big Screen'/>", "data-page needs")]
     public void AMistakeNamesItsFileAndLine(string body, string complaint)
     {
         var failure = Assert.ThrowsAny<Exception>(() => new Easel(("t/bad.svg", $"\n\n{body}\n")));

@@ -9,7 +9,11 @@ internal sealed class Easel : IDisposable
 {
     public static readonly Color Background = Color.Hex(0x2a1b3d);
 
-    /// <param name="files">Paths under the art folder, each with what goes between its svg tags.</param>
+    private const string Namespace = "xmlns='http://www.w3.org/2000/svg'";
+
+    /// <param name="files">
+    /// Paths under the art folder, each with what goes between its svg tags, or its own svg tag for one with attributes.
+    /// </param>
     public Easel(params (string Path, string Body)[] files)
     {
         var folder = Directory.CreateTempSubdirectory("velquar-art");
@@ -19,7 +23,9 @@ internal sealed class Easel : IDisposable
             {
                 var file = new FileInfo(Path.Combine(folder.FullName, "art", path));
                 file.Directory!.Create();
-                File.WriteAllText(file.FullName, file.Extension == ".svg" ? $"<svg xmlns='http://www.w3.org/2000/svg'>{body}</svg>" : body);
+                File.WriteAllText(file.FullName, file.Extension != ".svg" ? body
+                    : body.StartsWith("<svg ", StringComparison.Ordinal) ? body.Replace("<svg ", $"<svg {Namespace} ", StringComparison.Ordinal)
+                    : $"<svg {Namespace}>{body}</svg>");
             }
             var bundle = new BundleWriter();
             foreach (var job in new ArtStep().Plan(new ContentFolder(folder.FullName, "")))

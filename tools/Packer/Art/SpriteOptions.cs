@@ -7,7 +7,7 @@ namespace Velquar.Packer.Art;
 /// <summary>The <c>data-</c> attributes of one sprite, in SVG pixels. A null pivot is the middle.</summary>
 internal sealed record SpriteOptions(Vector2? Pivot, SKRect? Box, Vector4 Slice, float Resolution)
 {
-    public static readonly string[] Names = ["data-pivot", "data-box", "data-slice", "data-resolution"];
+    public static readonly string[] Names = ["data-pivot", "data-box", "data-slice", "data-resolution", ArtStep.PageAttribute];
 
     public static SpriteOptions Read(SvgFile file, XElement sprite)
     {
