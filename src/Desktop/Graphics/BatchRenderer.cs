@@ -66,29 +66,37 @@ internal sealed class BatchRenderer(GraphicsDevice device)
 
         foreach (var batch in list.Batches)
         {
-            Prepare(batch);
+            bool stacked = Prepare(batch);
             var all = MemoryMarshal.Cast<Vertex, VertexPositionColorTexture>(batch.Vertices);
             for (var start = 0; start < all.Length; start += m_vertices.Length)
             {
                 var count = Math.Min(m_vertices.Length, all.Length - start);
                 all.Slice(start, count).CopyTo(m_vertices);
+
+                // The page and its grey copy under it: a place on the page is half as far down the texture.
+                if (stacked)
+                {
+                    for (var i = 0; i < count; i++)
+                        m_vertices[i].TextureCoordinate.Y *= 0.5f;
+                }
                 device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, m_vertices, 0, count, s_indices, 0, count / 2);
             }
         }
         m_pages.EndFrame();
     }
 
-    private void Prepare(Batch batch)
+    /// <summary>Sets the device up for a batch, and tells whether its page is stacked on its grey copy.</summary>
+    private bool Prepare(Batch batch)
     {
         var state = batch.State;
-        var texture = m_pages.Get(state.Page, state.Grey);
+        var texture = m_pages.Get(state.Page, out bool stacked);
         device.DepthStencilState = state.Mask == 0 ? DepthStencilState.None : Stencil(state.Mask, state.Interaction);
         if (state is { Mask: not 0, Interaction: MaskInteraction.None })
         {
             device.BlendState = m_noColour;
             m_maskShape.Texture = texture;
             m_maskShape.CurrentTechnique.Passes[0].Apply();
-            return;
+            return stacked;
         }
 
         device.BlendState = m_premultiplied;
@@ -97,6 +105,7 @@ internal sealed class BatchRenderer(GraphicsDevice device)
         if (batch.FlashColor is { } flash)
             m_picture.FogColor = new Xna.Vector3(flash.R, flash.G, flash.B);
         m_picture.CurrentTechnique.Passes[0].Apply();
+        return stacked;
     }
 
     private DepthStencilState Stencil(int mask, MaskInteraction interaction)

@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Velquar.Engine.Drawing;
 
-/// <summary>A corner as the graphics card takes it: world position, flash amount, premultiplied RGBA, place on the page.</summary>
+/// <summary>
+/// A corner as the graphics card takes it: world position, flash amount, premultiplied RGBA, place on the page. A grey corner
+/// lies one page lower, on the page's grey copy, which the renderer keeps under the page itself: so grey and colour of one
+/// page share a draw call.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public record struct Vertex(Vector2 Position, float Flash, uint Color, Vector2 Uv);
 
@@ -10,7 +14,7 @@ public record struct Vertex(Vector2 Position, float Flash, uint Color, Vector2 U
 /// <param name="Page">Null for plain colour.</param>
 /// <param name="Mask">The number of the mask that is written or tested; 0 for none.</param>
 /// <param name="Interaction">With a mask: where the quads show, or <c>None</c> when they are the mask itself.</param>
-public readonly record struct BatchState(AtlasPage? Page, bool Grey, int Mask, MaskInteraction Interaction);
+public readonly record struct BatchState(AtlasPage? Page, int Mask, MaskInteraction Interaction);
 
 /// <summary>The quads of one draw call.</summary>
 public sealed class Batch
@@ -22,6 +26,9 @@ public sealed class Batch
 
     public BatchState State { get; private set; }
 
+    /// <summary>Some of its quads are drawn from the page's grey copy.</summary>
+    public bool HasGrey { get; internal set; }
+
     /// <summary>The colour towards which quads flash; null when none does.</summary>
     public Color? FlashColor { get; internal set; }
 
@@ -31,6 +38,7 @@ public sealed class Batch
     internal void Reset(BatchState state)
     {
         State = state;
+        HasGrey = false;
         FlashColor = null;
         m_vertices.Clear();
         Array.Clear(m_covered);

@@ -111,16 +111,19 @@ public sealed partial class DrawList
     {
         var flashColor = Paint.Flash > 0 ? Paint.FlashColor ?? Color.White : (Color?)null;
 
-        // Grey means nothing to plain colour, which is drawn from white.
-        var batch = FindBatch(new BatchState(page, page is not null && Paint.Grey, m_mask, m_interaction), flashColor, cells);
+        var batch = FindBatch(new BatchState(page, m_mask, m_interaction), flashColor, cells);
         batch.FlashColor ??= flashColor;
-        if (page is null && batch.State.Page is { } drawn)
+
+        // Grey means nothing to plain colour, which is drawn from white.
+        bool grey = page is not null && Paint.Grey;
+        if ((page is null && batch.State.Page is not null) || grey)
         {
-            Span<Vertex> white = stackalloc Vertex[quad.Length];
-            quad.CopyTo(white);
-            foreach (ref var corner in white)
-                corner.Uv = drawn.White;
-            batch.Add(white, cells);
+            Span<Vertex> moved = stackalloc Vertex[quad.Length];
+            quad.CopyTo(moved);
+            foreach (ref var corner in moved)
+                corner.Uv = grey ? corner.Uv + Vector2.UnitY : batch.State.Page!.White;
+            batch.Add(moved, cells);
+            batch.HasGrey |= grey;
         }
         else
         {
@@ -153,5 +156,5 @@ public sealed partial class DrawList
 
     private static bool Joins(BatchState batch, BatchState quad) =>
         batch.Mask == quad.Mask && batch.Interaction == quad.Interaction
-        && (batch.Page is null || quad.Page is null || (batch.Page == quad.Page && batch.Grey == quad.Grey));
+        && (batch.Page is null || quad.Page is null || batch.Page == quad.Page);
 }

@@ -20,9 +20,8 @@ public sealed class ScreenDrawingTests : IDisposable
             """);
         m_stage.Step();
 
-        // The grey panel with the greyed button on it, then the rest: the bar of plain colour too.
-        var batches = m_stage.World.DrawList.Batches.ToArray();
-        Assert.Equal([true, false], batches.Select(batch => batch.State.Grey));
-        Assert.Single(batches.Select(batch => batch.State.Page).Distinct());
+        // Grey and colour of one page share the call: the bar of plain colour too.
+        var batch = Assert.Single(m_stage.World.DrawList.Batches.ToArray());
+        Assert.True(batch.HasGrey);
     }
 }

@@ -45,7 +45,7 @@ public static class Profile
         {
             var state = batch.State;
             lines.AppendLine(CultureInfo.InvariantCulture,
-                $"  {state.Page?.Key ?? "(colour)",-40} {(state.Grey ? "grey" : ""),-4} {state.Mask,3} {state.Interaction,-8} {batch.Vertices.Length / 4,5}{(batch.FlashColor is null ? "" : " flash")}");
+                $"  {state.Page?.Key ?? "(colour)",-40} {(batch.HasGrey ? "grey" : ""),-4} {state.Mask,3} {state.Interaction,-8} {batch.Vertices.Length / 4,5}{(batch.FlashColor is null ? "" : " flash")}");
         }
         return lines.ToString();
     }
