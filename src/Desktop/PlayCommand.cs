@@ -63,7 +63,7 @@ internal static class PlayCommand
         {
             using var world = VelquarGame.CreateWorld(launch);
             world.Logged.Add(Print);
-            VelquarGame.Start(world);
+            Start(world);
             using var window = new GameWindow(world, shape);
             while (window.NextFrame(out double seconds))
                 world.Step(seconds);
@@ -78,6 +78,27 @@ internal static class PlayCommand
         {
             return Fail("Velquar needs OpenGL, and this display has none.");
         }
+    }
+
+    /// <summary>
+    /// Makes the loading screen, which sets its frame rate by the display's as it is made. Making it takes about as long as
+    /// opening the window and its graphics device, which touch nothing of the world, so the two go side by side and the first
+    /// picture comes that much sooner.
+    /// </summary>
+    private static void Start(World world)
+    {
+        world.DisplayRate = Sdl.RefreshRate() ?? world.DisplayRate;
+        var starting = Task.Run(() => VelquarGame.Start(world));
+        try
+        {
+            Screen.OnThisThread();
+        }
+        finally
+        {
+            // Whichever fails is reported once the other is over, so that nothing runs on after.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+        }
+        starting.GetAwaiter().GetResult();
     }
 
     private static void Print(LogLevel level, string message)

@@ -49,6 +49,9 @@ internal static class Sdl
     /// <summary>Without a display the library quietly falls back to drawing off screen, so ask which driver it chose.</summary>
     public static bool HasDisplay() => Start() && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not (null or "offscreen" or "dummy");
 
+    /// <summary>The hertz of the main display, where a window opens, if that says.</summary>
+    public static int? RefreshRate() => GetCurrentDisplayMode(0, out var mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : null;
+
     /// <summary>The hertz of the display that a window is on, if that says.</summary>
     public static int? RefreshRate(nint window) =>
         GetCurrentDisplayMode(GetWindowDisplayIndex(window), out var mode) == 0 && mode.RefreshRate > 0 ? mode.RefreshRate : null;
