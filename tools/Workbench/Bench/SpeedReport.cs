@@ -97,8 +97,8 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
 
     private LevelMeasure Measure(string level, int times = 1) => LevelBench.Play(level, settings, times);
 
-    private LevelMeasure Middle(string level) =>
-        Enumerable.Range(0, Runs).Select(_ => Measure(level)).OrderBy(measure => measure.Frames.MeanMs).ElementAt(Runs / 2);
+    private LevelMeasure Middle(string level, int times = 1) =>
+        Enumerable.Range(0, Runs).Select(_ => Measure(level, times)).OrderBy(measure => measure.Frames.MeanMs).ElementAt(Runs / 2);
 
     private void Frames(LevelMeasure measure)
     {
@@ -115,7 +115,7 @@ public sealed class SpeedReport(RunSettings settings, TextWriter output)
 
     private void Longer(LevelMeasure measure)
     {
-        var longer = Measure(measure.Level, LongTimes);
+        var longer = Middle(measure.Level, LongTimes);
         double ratio = longer.Frames.MeanMs / measure.Frames.MeanMs;
         string name = $"{measure.Mode.ToString().ToLowerInvariant()} ({measure.Level})";
         m_table.Add($"{name}: {LongTimes}x as long, mean frame", "<= 2x", string.Create(CultureInfo.InvariantCulture,
